@@ -1,0 +1,123 @@
+using System.Collections;
+
+namespace DiamondDrive.Engine.Core;
+
+/// <summary>Runs the timed routines of all behaviours once a frame, after Update.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly SceneRuntime runtime;
+    private readonly List<Coroutine> running = new();
+    private readonly List<Coroutine> buffer = new();
+
+    public RoutineScheduler(SceneRuntime runtime) => this.runtime = runtime;
+
+    public int Count => running.Count;
+
+    /// <summary>The frame whose routine phase is next or under way.</summary>
+    public int Frame;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var co = new Coroutine { Owner = owner, IsRunning = true };
+        if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
+        {
+            runtime.Log.Error($"Routine not started: '{owner.name}' is inactive.");
+            co.IsRunning = false;
+            return co;
+        }
+        co.Frames.Push(routine);
+        owner.Routines.Add(co);
+        running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    /// <summary>Resumes every routine whose wait is over.</summary>
+    public void Tick(float scaledDelta, float unscaledDelta)
+    {
+        buffer.Clear();
+        buffer.AddRange(running);
+        for (int i = 0; i < buffer.Count; i++)
+        {
+            var co = buffer[i];
+            if (!co.IsRunning) continue;
+            if (co.ResumeNotBeforeFrame > Frame) continue;
+            if (co.WaitingFor != null)
+            {
+                if (co.WaitingFor.IsRunning) continue;
+                co.WaitingFor = null;
+            }
+            if (co.WaitUntil != null)
+            {
+                bool done;
+                try { done = co.WaitUntil(); }
+                catch (Exception e) { runtime.ReportException(co.Owner!, "routine", e); co.Stop(); continue; }
+                if (!done) continue;
+                co.WaitUntil = null;
+            }
+            if (co.WaitRemaining > 0f)
+            {
+                co.WaitRemaining -= co.WaitRealtime ? unscaledDelta : scaledDelta;
+                // a small tolerance keeps n frames of 1/n seconds from needing one frame more
+                if (co.WaitRemaining > 1e-5f) continue;
+                co.WaitRemaining = 0f;
+            }
+            Advance(co);
+        }
+        buffer.Clear();
+        running.RemoveAll(static c => !c.IsRunning);
+    }
+
+    private void Advance(Coroutine co)
+    {
+        while (co.IsRunning && co.Frames.Count > 0)
+        {
+            var top = co.Frames.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                runtime.ReportException(co.Owner!, "routine", e);
+                co.Stop();
+                return;
+            }
+            if (!co.IsRunning) return; // stopped from inside
+            if (!moved)
+            {
+                co.Frames.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    co.ResumeNotBeforeFrame = Frame + 1;
+                    return;
+                case WaitForSeconds w:
+                    co.WaitRemaining = w.Seconds;
+                    co.WaitRealtime = false;
+                    co.ResumeNotBeforeFrame = Frame + 1;
+                    return;
+                case WaitForSecondsRealtime w:
+                    co.WaitRemaining = w.Seconds;
+                    co.WaitRealtime = true;
+                    co.ResumeNotBeforeFrame = Frame + 1;
+                    return;
+                case Coroutine other:
+                    co.WaitingFor = other;
+                    co.ResumeNotBeforeFrame = Frame + 1;
+                    return;
+                case WaitUntil until:
+                    co.WaitUntil = until.Condition;
+                    co.ResumeNotBeforeFrame = Frame + 1;
+                    return;
+                case IEnumerator nested:
+                    co.Frames.Push(nested);
+                    continue;
+                default:
+                    co.ResumeNotBeforeFrame = Frame + 1;
+                    return;
+            }
+        }
+        if (co.Frames.Count == 0) co.Stop();
+    }
+}
