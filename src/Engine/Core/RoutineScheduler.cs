@@ -13,8 +13,8 @@ internal sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    /// <summary>The frame whose routine phase is next or under way.</summary>
-    public int Frame;
+    /// <summary>The frame under way, or the last one finished between frames.</summary>
+    public int Frame = -1;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {

@@ -118,6 +118,7 @@ public sealed class GameHost : IDisposable
             c.DeltaTime = scaled;
             c.UnscaledTime += unscaled;
             Input.BeginFrame();
+            Scene.Routines.Frame = c.FrameCount;
 
             Scene.RunPendingStarts();
 
@@ -139,7 +140,6 @@ public sealed class GameHost : IDisposable
             for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 1, scaled);
             Scene.RunPendingStarts();
             Scene.RunUpdate();
-            Scene.Routines.Frame = c.FrameCount;
             Scene.Routines.Tick(scaled, unscaled);
             Scene.RunLateUpdate();
             for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 2, scaled);
@@ -158,7 +158,7 @@ public sealed class GameHost : IDisposable
                 DoLoadScene(pending);
             }
             c.FrameCount++;
-            Scene.Routines.Frame = c.FrameCount;
+            Scene.Routines.Frame = c.FrameCount - 1;
             for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 3, unscaled);
             Profile.Tick(unscaled);
         }
