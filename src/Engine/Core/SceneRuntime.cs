@@ -28,6 +28,7 @@ public sealed class SceneRuntime
     private readonly List<GameObject> constructing = new();
     private readonly List<GameObject> teardownBuffer = new();
     private readonly List<Component> componentBuffer = new();
+    private object?[] slots = new object?[32];
     private int constructionDepth;
     private long nextCreationIndex;
     private bool needsCompaction;
@@ -48,6 +49,14 @@ public sealed class SceneRuntime
     {
         Log = log;
         Routines = new RoutineScheduler(this);
+    }
+
+    internal object? GetSlot(int id) => id < slots.Length ? slots[id] : null;
+
+    internal void SetSlot(int id, object? value)
+    {
+        if (id >= slots.Length) Array.Resize(ref slots, Math.Max(id + 1, slots.Length * 2));
+        slots[id] = value;
     }
 
     // ---------------- registration and construction ----------------

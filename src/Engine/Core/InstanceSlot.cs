@@ -1,0 +1,25 @@
+namespace DiamondDrive.Engine.Core;
+
+/// <summary>
+/// A class-wide slot (the game's singletons keep themselves in one). Each host has its own set of
+/// slots, so two hosts — two tests side by side — never see each other's instances.
+/// </summary>
+public static class InstanceSlot<T> where T : class
+{
+    private static readonly int Id = InstanceSlotIds.Next();
+
+    public static T? Value
+    {
+        get => SceneRuntime.CurrentOrNull?.GetSlot(Id) as T;
+        set => SceneRuntime.Current.SetSlot(Id, value);
+    }
+
+    /// <summary>The slot's instance if it is still alive, else null.</summary>
+    public static T? Live => Value is Component c && !c.IsAlive ? null : Value;
+}
+
+internal static class InstanceSlotIds
+{
+    private static int next = -1;
+    public static int Next() => Interlocked.Increment(ref next);
+}
