@@ -40,7 +40,11 @@ public sealed class ProfileStore
     public string? Path { get; }
 
     /// <summary>The last good copy beside the profile file.</summary>
-    public string? BackupPath => Path == null ? null : Path + BackupSuffix;
+    public string? BackupPath { get; }
+
+    // built once: saves run while the game plays and should not build strings
+    private readonly string? tempPath;
+    private readonly string? backupTempPath;
 
     /// <summary>True while there are changes the file does not have yet.</summary>
     public bool IsDirty => dirty;
@@ -52,6 +56,12 @@ public sealed class ProfileStore
     {
         Path = path;
         this.log = log;
+        if (path != null)
+        {
+            BackupPath = path + BackupSuffix;
+            tempPath = path + TempSuffix;
+            backupTempPath = BackupPath + TempSuffix;
+        }
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
     }
 
@@ -157,8 +167,8 @@ public sealed class ProfileStore
             ProfileFileFormat.Write(writer, ints, floats);
             var dir = IOPath.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            WriteAtomically(path, buffer.WrittenSpan);
-            WriteAtomically(path + BackupSuffix, buffer.WrittenSpan);
+            WriteAtomically(path, tempPath!, buffer.WrittenSpan);
+            WriteAtomically(BackupPath!, backupTempPath!, buffer.WrittenSpan);
             dirty = false;
             SaveCount++;
             if (writeFailing)
@@ -178,9 +188,8 @@ public sealed class ProfileStore
         }
     }
 
-    private static void WriteAtomically(string target, ReadOnlySpan<byte> data)
+    private static void WriteAtomically(string target, string temp, ReadOnlySpan<byte> data)
     {
-        string temp = target + TempSuffix;
         try
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
@@ -201,10 +210,10 @@ public sealed class ProfileStore
     private void Load()
     {
         string path = Path!;
-        string backup = path + BackupSuffix;
+        string backup = BackupPath!;
         // a temp file is a save that never reached its rename; the file it was meant to replace is intact
-        RemoveStaleTemp(path + TempSuffix);
-        RemoveStaleTemp(backup + TempSuffix);
+        RemoveStaleTemp(tempPath!);
+        RemoveStaleTemp(backupTempPath!);
 
         if (File.Exists(path))
         {

@@ -69,6 +69,28 @@ public sealed class ProfileStoreSaveTimingTests : IDisposable
     }
 
     [Fact]
+    public void ReadsWritesAndTicksBetweenSavesAllocateNothing()
+    {
+        var s = ProfileStore.Open(tmp.ProfilePath, log);
+        s.SetFloat("volume", 0f);
+        s.SetInt("money", 0);
+        s.Flush();
+        // warm up the paths once
+        s.SetFloat("volume", 0.5f);
+        s.Tick(0.001f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            s.SetFloat("volume", i * 0.01f);
+            s.SetInt("money", s.GetInt("money") + 1);
+            _ = s.HasKey("first");
+            s.Tick(0.001f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, s.SaveCount);
+    }
+
+    [Fact]
     public void HostSavesOnSceneLoadAndOnDispose()
     {
         var host = GameHost.CreateHeadless(new HostOptions { ProfilePath = tmp.ProfilePath });
