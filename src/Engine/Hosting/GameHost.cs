@@ -35,6 +35,9 @@ public sealed class GameHost : IDisposable
     public UiSystem Ui { get; }
     public AudioMixer Audio { get; }
     public DeviceServices Device { get; }
+
+    /// <summary>Build-time settings: store page and privacy addresses, ad unit ids.</summary>
+    public GameSettings Settings { get; }
     public bool IsHeadless { get; }
     public IGameModule? Module { get; }
 
@@ -55,6 +58,10 @@ public sealed class GameHost : IDisposable
         Scene = new SceneRuntime(Log);
         Scene.MakeCurrent();
         Profile = ProfileStore.Open(options.ProfilePath, Log);
+        // a headless host ships beside no executable: it reads a settings file only when given one
+        Settings = headless && options.SettingsPath == null
+            ? GameSettings.Defaults
+            : GameSettings.Load(options.SettingsPath, Log);
         Device.Language = LanguageResolver.Resolve(options.Language);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
