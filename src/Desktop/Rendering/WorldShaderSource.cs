@@ -6,7 +6,7 @@ internal static class WorldShaderSource
     // The bend: a point dz metres ahead of the origin (along the view's flat forward) moves sideways by
     // amount.x * k * (dz / falloff)^2 and up by amount.y * k * (dz / falloff)^2. k scales the game's value
     // ranges (amount up to about 30, falloff 5..15) to a gentle curve: about 30 m off at 300 m ahead.
-    public const float BendScale = 0.0025f;
+    public const float BendScale = 0.006f;
 
     public const string Vertex = @"#version 330
 in vec3 vertexPosition;
