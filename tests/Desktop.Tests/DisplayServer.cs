@@ -12,6 +12,9 @@ public static class DisplayServer
     [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
 
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
+
     /// <summary>The DISPLAY to use, or null (with the reason) when there is none and no Xvfb.</summary>
     public static string? Acquire(out string reason)
     {
@@ -30,14 +33,16 @@ public static class DisplayServer
             for (int n = 90 + Environment.ProcessId % 50; n < 250; n++)
             {
                 if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-                var psi = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+                // under timeout, so the server goes away even when the test host is killed before its exit hook
+                var psi = new ProcessStartInfo("timeout") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+                foreach (var a in new[] { "600", exe, $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
                 var p = Process.Start(psi);
                 if (p == null) continue;
                 for (int i = 0; i < 50 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
                 if (p.HasExited) continue;
                 xvfb = p;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb.Kill(); } catch (InvalidOperationException) { } };
+                // SIGTERM, which timeout passes on to the server (a SIGKILL would orphan it)
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => kill(p.Id, 15);
                 display = $":{n}";
                 // the window library reads the native environment, which .NET's own copy does not reach
                 Environment.SetEnvironmentVariable("DISPLAY", display);
