@@ -3,6 +3,7 @@ using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Device;
 using DiamondDrive.Engine.Physics;
+using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Engine.Storage;
 using DiamondDrive.Engine.Ui;
 
@@ -34,6 +35,7 @@ public sealed class GameHost : IDisposable
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public AudioMixer Audio { get; }
+    public RenderWorld Render { get; } = new();
     public DeviceServices Device { get; }
 
     /// <summary>Build-time settings: store page and privacy addresses, ad unit ids.</summary>

@@ -1,0 +1,90 @@
+using System.CommandLine;
+
+namespace DiamondDrive.Desktop;
+
+/// <summary>Parses the command line. Bad input gets one line on stderr and exit code 2, never a trace.</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+    private const int DefaultScreenshotFrames = 30;
+
+    /// <summary>Options to run with, or null with the exit code to leave with (help: 0, bad input: 2).</summary>
+    public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
+        var lang = new Option<string>("--lang") { Description = "Display language code (en, tr, es, pt, id, de, fr, ru)", HelpName = "CODE" };
+        var profile = new Option<string>("--profile") { Description = "Profile file to use", HelpName = "PATH" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var size = new Option<string>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
+        var mute = new Option<bool>("--mute") { Description = "Start with sound muted" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame and exit", HelpName = "PATH" };
+        var frames = new Option<int>("--frames") { Description = "Frames to render before exiting", HelpName = "N" };
+        var scene = new Option<string>("--scene") { Hidden = true };
+
+        var root = new RootCommand("Diamond Drive: an arcade highway driving game.")
+        {
+            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene,
+        };
+
+        ParseResult result;
+        try { result = root.Parse(args); }
+        catch (Exception e) { return Fail(error, e.Message, out exitCode); }
+
+        if (result.Errors.Count > 0) return Fail(error, result.Errors[0].Message, out exitCode);
+        if (result.Action != null)
+        {
+            // --help and --version: print and leave
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        int width = 1280, height = 720;
+        var sizeText = result.GetValue(size);
+        if (sizeText != null && !TryParseSize(sizeText, out width, out height))
+            return Fail(error, $"--size wants WIDTHxHEIGHT between 320x200 and 16384x16384, got '{sizeText}'.", out exitCode);
+
+        int frameCount = result.GetValue(frames);
+        bool framesGiven = result.GetResult(frames) != null;
+        if (framesGiven && frameCount < 1) return Fail(error, $"--frames wants a whole number of at least 1, got {frameCount}.", out exitCode);
+
+        var shot = result.GetValue(screenshot);
+        if (shot != null && string.IsNullOrWhiteSpace(shot)) return Fail(error, "--screenshot wants a file path.", out exitCode);
+        if (shot != null && !framesGiven) frameCount = DefaultScreenshotFrames;
+
+        var langText = result.GetValue(lang);
+        if (langText != null && string.IsNullOrWhiteSpace(langText)) return Fail(error, "--lang wants a language code such as en or tr.", out exitCode);
+
+        return new LaunchOptions
+        {
+            Language = langText,
+            ProfilePath = result.GetValue(profile),
+            Seed = result.GetValue(seed),
+            Width = width,
+            Height = height,
+            Fullscreen = result.GetValue(fullscreen),
+            Mute = result.GetValue(mute),
+            ScreenshotPath = shot,
+            Frames = frameCount,
+            Scene = result.GetValue(scene),
+        };
+    }
+
+    /// <summary>"1280x720" (also with X or ×) into a size within sane window limits.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Trim().Split('x', 'X', '×');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)) return false;
+        if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)) return false;
+        return width is >= 320 and <= 16384 && height is >= 200 and <= 16384;
+    }
+
+    private static LaunchOptions? Fail(TextWriter error, string message, out int exitCode)
+    {
+        error.WriteLine($"DiamondDrive: {message} (see --help)");
+        exitCode = UsageError;
+        return null;
+    }
+}

@@ -1,0 +1,125 @@
+using DiamondDrive.Desktop.Audio;
+using DiamondDrive.Desktop.Rendering;
+using DiamondDrive.Desktop.Ui;
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Hosting;
+using Raylib_cs;
+
+namespace DiamondDrive.Desktop;
+
+/// <summary>The window and its loop: input in, one host frame, drawing, sound, until the game quits.</summary>
+public static class DesktopApp
+{
+    public const string Title = "Diamond Drive";
+
+    public static int Run(LaunchOptions launch)
+    {
+        var device = new DesktopDeviceServices();
+        var options = new HostOptions
+        {
+            ProfilePath = launch.ProfilePath ?? DefaultProfilePath(),
+            Language = launch.Language,
+            Seed = launch.Seed,
+            EchoLog = true,
+            Mute = launch.Mute,
+        };
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(launch.Width, launch.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("DiamondDrive: the window could not be opened (is a display available?).");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (launch.Fullscreen) ToggleFullscreen();
+
+        var host = GameHost.Create(options, device);
+        device.AttachLog(host.Log);
+        int exitCode = 0;
+        FontSet? fonts = null;
+        WorldRenderer? world = null;
+        RaylibAudioOutput? audio = null;
+        try
+        {
+            fonts = FontSet.Load(host.Log);
+            world = new WorldRenderer();
+            if (!world.ShaderReady) host.Log.Error("The world shader did not compile; drawing with raylib's default shader.");
+            host.Renderer = new DesktopFrameRenderer(world, new UiRenderer(fonts.Regular, fonts.Bold));
+            audio = RaylibAudioOutput.TryOpen(host);
+
+            string first = launch.Scene ?? host.Module?.FirstScene ?? "";
+            if (launch.Scene != null && !host.HasScene(launch.Scene))
+            {
+                host.Log.Error($"Scene '{launch.Scene}' does not exist; opening the first scene.");
+                first = host.Module?.FirstScene ?? "";
+            }
+            host.LoadScene(first);
+
+            int frame = 0;
+            bool capture = launch.ScreenshotPath != null;
+            while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // a fixed step for captures, so a screenshot shows the same moment on every machine
+                float dt = capture ? 1f / 60f : Raylib.GetFrameTime();
+                Raylib.BeginDrawing();
+                host.Frame(dt);
+                frame++;
+                bool last = launch.Frames > 0 && frame >= launch.Frames;
+                if (last && capture && !SaveScreenshot(launch.ScreenshotPath!, host.Log)) exitCode = 1;
+                Raylib.EndDrawing();
+                audio?.Update();
+                if (last) break;
+            }
+        }
+        catch (Exception e)
+        {
+            host.Log.Error($"The game stopped: {e.GetType().Name}: {e.Message}");
+            exitCode = 1;
+        }
+        finally
+        {
+            host.Dispose();
+            audio?.Dispose();
+            world?.Dispose();
+            fonts?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static string? DefaultProfilePath()
+    {
+        try { return ProfileLocation.DefaultPath(); }
+        catch (Exception) { return null; }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (OperatingSystem.IsLinux()) Raylib.ToggleBorderlessWindowed();
+        else Raylib.ToggleFullscreen();
+    }
+
+    private static bool SaveScreenshot(string path, Log log)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Screenshot folder for '{path}' could not be made: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) log.Error($"Screenshot '{path}' could not be written.");
+        return ok;
+    }
+}

@@ -1,0 +1,20 @@
+namespace DiamondDrive.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? Language { get; init; }
+    public string? ProfilePath { get; init; }
+    public int Seed { get; init; } = 1;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to render before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>A scene to open instead of the game's first one (development).</summary>
+    public string? Scene { get; init; }
+}

@@ -1,0 +1,117 @@
+using DiamondDrive.Engine.Rendering;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace DiamondDrive.Desktop.Rendering;
+
+/// <summary>
+/// Uploads each engine mesh once and again only when its version changes. Raylib indexes with 16 bits,
+/// so a big mesh is split into parts of at most 65535 vertices.
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private const int MaxVerticesPerPart = 65535;
+
+    private sealed class Entry
+    {
+        public int Version;
+        public readonly List<RlMesh> Parts = new();
+    }
+
+    private readonly Dictionary<int, Entry> entries = new();
+    private readonly Dictionary<int, int> remap = new();
+
+    public int UploadCount { get; private set; }
+
+    /// <summary>The uploaded parts of a mesh, uploading it first if it is new or changed.</summary>
+    public List<RlMesh> Get(Mesh mesh)
+    {
+        if (entries.TryGetValue(mesh.Id, out var e) && e.Version == mesh.Version) return e.Parts;
+        if (e == null)
+        {
+            e = new Entry();
+            entries[mesh.Id] = e;
+        }
+        Unload(e);
+        e.Version = mesh.Version;
+        Upload(mesh, e.Parts);
+        UploadCount++;
+        return e.Parts;
+    }
+
+    private void Upload(Mesh mesh, List<RlMesh> parts)
+    {
+        var tris = mesh.triangles;
+        if (tris.Length == 0) return;
+        if (mesh.vertexCount <= MaxVerticesPerPart)
+        {
+            parts.Add(Build(mesh, tris, 0, tris.Length, identity: true));
+            return;
+        }
+        // split by triangles: gather triangles until their distinct vertices would overflow a part
+        int start = 0;
+        while (start < tris.Length)
+        {
+            remap.Clear();
+            int end = start;
+            while (end < tris.Length)
+            {
+                int added = 0;
+                for (int k = 0; k < 3; k++) if (!remap.ContainsKey(tris[end + k])) added++;
+                if (remap.Count + added > MaxVerticesPerPart) break;
+                for (int k = 0; k < 3; k++)
+                    if (!remap.ContainsKey(tris[end + k])) remap[tris[end + k]] = remap.Count;
+                end += 3;
+            }
+            parts.Add(Build(mesh, tris, start, end, identity: false));
+            start = end;
+        }
+    }
+
+    private RlMesh Build(Mesh mesh, int[] tris, int start, int end, bool identity)
+    {
+        int vertexCount = identity ? mesh.vertexCount : remap.Count;
+        int triCount = (end - start) / 3;
+        var m = new RlMesh(vertexCount, triCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        var v = mesh.vertices;
+        var n = mesh.normals;
+        var c = mesh.colors;
+        if (identity)
+        {
+            for (int i = 0; i < vertexCount; i++) WriteVertex(m, i, v[i], n[i], c[i]);
+            for (int i = start; i < end; i++) m.Indices[i - start] = (ushort)tris[i];
+        }
+        else
+        {
+            foreach (var kv in remap) WriteVertex(m, kv.Value, v[kv.Key], n[kv.Key], c[kv.Key]);
+            for (int i = start; i < end; i++) m.Indices[i - start] = (ushort)remap[tris[i]];
+        }
+        Raylib_cs.Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static void WriteVertex(RlMesh m, int i, System.Numerics.Vector3 p, System.Numerics.Vector3 n, Color c)
+    {
+        m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+        m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
+        m.Colors[i * 4] = ToByte(c.r); m.Colors[i * 4 + 1] = ToByte(c.g);
+        m.Colors[i * 4 + 2] = ToByte(c.b); m.Colors[i * 4 + 3] = ToByte(c.a);
+    }
+
+    private static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
+
+    private static void Unload(Entry e)
+    {
+        foreach (var p in e.Parts) Raylib_cs.Raylib.UnloadMesh(p);
+        e.Parts.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Unload(e);
+        entries.Clear();
+    }
+}

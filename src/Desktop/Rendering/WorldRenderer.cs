@@ -1,0 +1,222 @@
+using System.Numerics;
+using DiamondDrive.Engine.Hosting;
+using DiamondDrive.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = DiamondDrive.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace DiamondDrive.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's meshes from the main camera: the sky first, then opaque materials, then transparent
+/// ones back to front. The game's world is x right, y up, z forward as the player sees it, which is a
+/// mirror image of OpenGL's right-handed view; the view matrix mirrors x and the cull face flips with it.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly MeshCache meshes = new();
+    private readonly List<MeshRenderer> opaque = new();
+    private readonly List<(float distance, MeshRenderer renderer)> transparent = new();
+    private readonly Raylib_cs.Shader shader;
+    private RlMaterial material;
+    private readonly int locSunDir, locSunColor, locAmbient, locFogColor, locFogRange, locUnlit, locEmission;
+    private readonly int locBendAmount, locBendOrigin, locBendFalloff, locBendForward, locBendScale;
+    private readonly int idBendAmount = Engine.Rendering.Shader.PropertyToID("_BendAmount");
+    private readonly int idBendOrigin = Engine.Rendering.Shader.PropertyToID("_BendOrigin");
+    private readonly int idBendFalloff = Engine.Rendering.Shader.PropertyToID("_BendFalloff");
+    private float lastUnlit = -1f, lastEmission = -1f;
+
+    private static readonly Comparison<MeshRenderer> ByQueue = (a, b) => a.material!.renderQueue.CompareTo(b.material!.renderQueue);
+    private static readonly Comparison<(float distance, MeshRenderer renderer)> BackToFront = (a, b) =>
+    {
+        int q = a.renderer.material!.renderQueue.CompareTo(b.renderer.material!.renderQueue);
+        return q != 0 ? q : b.distance.CompareTo(a.distance);
+    };
+
+    public WorldRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex, WorldShaderSource.Fragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        locSunDir = Raylib.GetShaderLocation(shader, "sunDirection");
+        locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
+        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locEmission = Raylib.GetShaderLocation(shader, "emission");
+        locBendAmount = Raylib.GetShaderLocation(shader, "_BendAmount");
+        locBendOrigin = Raylib.GetShaderLocation(shader, "_BendOrigin");
+        locBendFalloff = Raylib.GetShaderLocation(shader, "_BendFalloff");
+        locBendForward = Raylib.GetShaderLocation(shader, "bendForward");
+        locBendScale = Raylib.GetShaderLocation(shader, "bendScale");
+        Raylib.SetShaderValue(shader, locBendScale, WorldShaderSource.BendScale, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Whether the world shader compiled (raylib falls back to its default shader otherwise).</summary>
+    public bool ShaderReady => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+
+    public int MeshUploads => meshes.UploadCount;
+
+    public void Draw(GameHost host, int width, int height)
+    {
+        var world = host.Render;
+        var env = world.Environment;
+        var cam = world.MainCamera;
+        if (cam == null)
+        {
+            Raylib.ClearBackground(ToRl(env.skyHorizonColor));
+            return;
+        }
+
+        var t = cam.transform;
+        Vector3 eye = t.position, fwd = Vector3.Normalize(t.forward), up = Vector3.Normalize(t.up);
+        Vector3 right = Vector3.Normalize(Vector3.Cross(up, fwd));
+        up = Vector3.Cross(fwd, right);
+        float aspect = height > 0 ? width / (float)height : 1f;
+        var view = ViewMatrix(eye, right, up, fwd);
+        var proj = Perspective(cam.fieldOfView, aspect, MathF.Max(cam.nearClipPlane, 0.01f), MathF.Max(cam.farClipPlane, cam.nearClipPlane + 1f));
+
+        DrawSky(env, view, proj, eye, fwd, width, height);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+
+        SetFrameUniforms(world, env, eye, fwd);
+        Collect(world, eye);
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i]);
+        if (transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].renderer);
+            Rlgl.EnableDepthMask();
+        }
+        opaque.Clear();
+        transparent.Clear();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void Collect(RenderWorld world, Vector3 eye)
+    {
+        var list = world.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.isVisible) continue;
+            if (r.material!.transparent)
+                transparent.Add((Vector3.DistanceSquared(r.transform.position, eye), r));
+            else opaque.Add(r);
+        }
+        opaque.Sort(ByQueue);
+        transparent.Sort(BackToFront);
+    }
+
+    private void SetFrameUniforms(RenderWorld world, RenderEnvironment env, Vector3 eye, Vector3 fwd)
+    {
+        var sun = world.Sun;
+        Vector3 sunDir = sun != null ? Vector3.Normalize(sun.transform.forward) : Vector3.Normalize(new Vector3(-0.4f, -0.7f, -0.6f));
+        var sc = sun != null ? sun.color.Scaled(sun.intensity) : EngineColor.white;
+        Raylib.SetShaderValue(shader, locSunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locSunColor, new Vector3(sc.r, sc.g, sc.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locAmbient, env.ambientIntensity, ShaderUniformDataType.Float);
+        var fc = env.fogColor;
+        Raylib.SetShaderValue(shader, locFogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
+        var range = env.fog ? new Vector2(env.fogStartDistance, env.fogEndDistance) : new Vector2(1e9f, 2e9f);
+        Raylib.SetShaderValue(shader, locFogRange, range, ShaderUniformDataType.Vec2);
+
+        var g = world.Globals;
+        var amount = g.GetVector(idBendAmount);
+        var origin = g.HasVector(idBendOrigin) ? g.GetVector(idBendOrigin) : new Vector4(eye, 0f);
+        float falloff = g.HasFloat(idBendFalloff) ? g.GetFloat(idBendFalloff) : 10f;
+        var flat = new Vector3(fwd.X, 0f, fwd.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        Raylib.SetShaderValue(shader, locBendAmount, amount, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, locBendOrigin, origin, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, locBendFalloff, falloff, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locBendForward, flat, ShaderUniformDataType.Vec3);
+        lastUnlit = lastEmission = -1f;
+    }
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var mat = r.material!;
+        float unlit = mat.unlit ? 1f : 0f;
+        if (unlit != lastUnlit)
+        {
+            Raylib.SetShaderValue(shader, locUnlit, unlit, ShaderUniformDataType.Float);
+            lastUnlit = unlit;
+        }
+        if (mat.emission != lastEmission)
+        {
+            Raylib.SetShaderValue(shader, locEmission, mat.emission, ShaderUniformDataType.Float);
+            lastEmission = mat.emission;
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
+        // raylib wants column-vector matrices: the transpose of System.Numerics' row-vector ones
+        var model = Matrix4x4.Transpose(r.transform.localToWorldMatrix);
+        var parts = meshes.Get(r.mesh!);
+        for (int i = 0; i < parts.Count; i++) Raylib.DrawMesh(parts[i], material, model);
+    }
+
+    private static void DrawSky(RenderEnvironment env, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, Vector3 fwd, int width, int height)
+    {
+        // where the horizon crosses the screen's middle: project a far point straight ahead at eye height
+        var flat = new Vector3(fwd.X, 0f, fwd.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        var far = new Vector4(eye + flat * 5000f, 1f);
+        var clip = Vector4.Transform(Vector4.Transform(far, Matrix4x4.Transpose(view)), Matrix4x4.Transpose(proj));
+        float horizonY = clip.W > 1e-4f ? (1f - clip.Y / clip.W) * 0.5f * height : height * 0.5f;
+        int hy = (int)MathF.Min(MathF.Max(horizonY, 1f), height);
+        Raylib.ClearBackground(ToRl(env.skyHorizonColor));
+        Raylib.DrawRectangleGradientV(0, 0, width, hy, ToRl(env.skyTopColor), ToRl(env.skyHorizonColor));
+    }
+
+    /// <summary>World to view, mirrored in x so that the game's +x is on the screen's right.</summary>
+    public static Matrix4x4 ViewMatrix(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward) => new(
+        right.X, right.Y, right.Z, -Vector3.Dot(right, eye),
+        up.X, up.Y, up.Z, -Vector3.Dot(up, eye),
+        -forward.X, -forward.Y, -forward.Z, Vector3.Dot(forward, eye),
+        0, 0, 0, 1);
+
+    /// <summary>OpenGL perspective (column-vector convention, as raylib holds matrices).</summary>
+    public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovYDegrees * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), 2f * far * near / (near - far),
+            0, 0, -1, 0);
+    }
+
+    private static RlColor ToRl(EngineColor c) => new(
+        (byte)(MathF.Min(MathF.Max(c.r, 0f), 1f) * 255f + 0.5f),
+        (byte)(MathF.Min(MathF.Max(c.g, 0f), 1f) * 255f + 0.5f),
+        (byte)(MathF.Min(MathF.Max(c.b, 0f), 1f) * 255f + 0.5f),
+        (byte)(MathF.Min(MathF.Max(c.a, 0f), 1f) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Raylib.UnloadShader(shader);
+    }
+}

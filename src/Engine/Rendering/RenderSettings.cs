@@ -1,0 +1,17 @@
+namespace DiamondDrive.Engine.Rendering;
+
+/// <summary>The running host's sky, fog and ambient light, as scenes set them.</summary>
+public static class RenderSettings
+{
+    private static readonly RenderEnvironment Detached = new();
+
+    private static RenderEnvironment E => Hosting.GameHost.Current?.Render.Environment ?? Detached;
+
+    public static float ambientIntensity { get => E.ambientIntensity; set => E.ambientIntensity = Core.MathUtil.Clamp01(value); }
+    public static Color fogColor { get => E.fogColor; set => E.fogColor = value; }
+    public static float fogStartDistance { get => E.fogStartDistance; set => E.fogStartDistance = value; }
+    public static float fogEndDistance { get => E.fogEndDistance; set => E.fogEndDistance = value; }
+    public static bool fog { get => E.fog; set => E.fog = value; }
+    public static Color skyTopColor { get => E.skyTopColor; set => E.skyTopColor = value; }
+    public static Color skyHorizonColor { get => E.skyHorizonColor; set => E.skyHorizonColor = value; }
+}

@@ -1,0 +1,53 @@
+namespace DiamondDrive.Engine.Rendering;
+
+/// <summary>What a host has to draw: the live renderers, cameras and lights, the environment and the global values.</summary>
+public sealed class RenderWorld
+{
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Light> lights = new();
+
+    public RenderEnvironment Environment { get; } = new();
+    public GlobalShaderValues Globals { get; } = new();
+
+    /// <summary>Renderers on active objects, in activation order (check <see cref="MeshRenderer.isVisible"/>).</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>The active camera on the object named "Main Camera" or tagged "MainCamera".</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (!c.enabled || !c.IsAlive || !c.gameObject.activeInHierarchy) continue;
+                if (c.gameObject.name == Camera.MainCameraName || c.gameObject.CompareTag(Camera.MainCameraTag)) return c;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The first enabled light on an active object.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            for (int i = 0; i < lights.Count; i++)
+            {
+                var l = lights[i];
+                if (l.enabled && l.IsAlive && l.gameObject.activeInHierarchy) return l;
+            }
+            return null;
+        }
+    }
+
+    internal void Add(MeshRenderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal void Remove(Light l) => lights.Remove(l);
+}

@@ -1,0 +1,91 @@
+namespace DiamondDrive.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (LaunchOptions? options, int code, string err) Parse(string line)
+    {
+        var args = line.Length == 0 ? Array.Empty<string>() : line.Split(' ');
+        var err = new StringWriter();
+        var options = CommandLine.Parse(args, new StringWriter(), err, out int code);
+        return (options, code, err.ToString());
+    }
+
+    [Theory]
+    [InlineData("", 1280, 720, 0)]
+    [InlineData("--size 1920x1080", 1920, 1080, 0)]
+    [InlineData("--screenshot /tmp/a.png", 1280, 720, 30)]
+    [InlineData("--screenshot /tmp/a.png --frames 5 --size 800x600", 800, 600, 5)]
+    [InlineData("--frames 1", 1280, 720, 1)]
+    public void Good_arguments_give_options(string line, int w, int h, int frames)
+    {
+        var (o, code, err) = Parse(line);
+        Assert.NotNull(o);
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.Equal((w, h, frames), (o!.Width, o.Height, o.Frames));
+    }
+
+    [Fact]
+    public void Every_option_is_carried_through()
+    {
+        var (o, _, _) = Parse("--lang tr --profile /tmp/p.json --seed 42 --fullscreen --mute --scene Game");
+        Assert.NotNull(o);
+        Assert.Equal("tr", o!.Language);
+        Assert.Equal("/tmp/p.json", o.ProfilePath);
+        Assert.Equal(42, o.Seed);
+        Assert.True(o.Fullscreen);
+        Assert.True(o.Mute);
+        Assert.Equal("Game", o.Scene);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size 12x")]
+    [InlineData("--size 0x0")]
+    [InlineData("--size axb")]
+    [InlineData("--size 1280x720x2")]
+    [InlineData("--frames -1")]
+    [InlineData("--frames 0")]
+    [InlineData("--frames many")]
+    [InlineData("--seed 1.5")]
+    [InlineData("--lang")]
+    [InlineData("stray")]
+    public void Bad_arguments_exit_2_with_one_line(string line)
+    {
+        var (o, code, err) = Parse(line);
+        Assert.Null(o);
+        Assert.Equal(2, code);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.DoesNotContain("   at ", err);
+    }
+
+    [Fact]
+    public void Help_prints_to_output_and_exits_0()
+    {
+        var output = new StringWriter();
+        var o = CommandLine.Parse(new[] { "--help" }, output, new StringWriter(), out int code);
+        Assert.Null(o);
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot", output.ToString());
+        Assert.DoesNotContain("--scene", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("https://example.com/privacy", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.com", false)]
+    [InlineData("", false)]
+    public void Only_web_addresses_are_opened(string url, bool allowed) =>
+        Assert.Equal(allowed, DesktopDeviceServices.IsWebAddress(url));
+
+    [Fact]
+    public void The_opener_gets_the_address_as_one_argument_without_a_shell()
+    {
+        var psi = DesktopDeviceServices.OpenerFor("https://example.com/a b;rm -rf ~");
+        Assert.False(psi.UseShellExecute);
+        Assert.Equal("https://example.com/a b;rm -rf ~", psi.ArgumentList[^1]);
+    }
+}
