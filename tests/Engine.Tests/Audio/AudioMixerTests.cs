@@ -1,0 +1,332 @@
+using DiamondDrive.Engine.Audio;
+using DiamondDrive.Engine.Core;
+
+namespace DiamondDrive.Engine.Tests.Audio;
+
+public sealed class AudioMixerTests
+{
+    [Fact]
+    public void OneShotPlaysOnceAndEndsAfterItsLength()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.PlayOneShot(AudioTestScene.Flat(0.5f));
+
+        t.Host.RunSeconds(0.45f);
+        Assert.True(src.isPlaying);
+        t.Host.RunSeconds(0.1f);
+        Assert.False(src.isPlaying);
+        Assert.Equal(0, t.Mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void TwoOneShotsInOneFrameOverlapAndDoubleTheLevel()
+    {
+        using var t = new AudioTestScene();
+        var clip = AudioTestScene.Flat(1f, 0.25f);
+        var src = t.Source();
+        src.PlayOneShot(clip);
+        float single = t.MixPeak();
+        src.Stop();
+
+        src.PlayOneShot(clip);
+        src.PlayOneShot(clip);
+        Assert.Equal(2, t.Mixer.VoicesOf(src));
+        float both = t.MixPeak();
+
+        Assert.Equal(0.25f, single, 3);
+        Assert.Equal(2f * single, both, 3);
+    }
+
+    [Fact]
+    public void PlayRestartsTheMainVoiceInsteadOfAddingOne()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.clip = AudioTestScene.Flat(1f);
+        src.Play();
+        t.Host.RunSeconds(0.5f);
+        src.Play();
+
+        Assert.Equal(1, t.Mixer.VoicesOf(src));
+        Assert.True(src.time < 0.05f);
+        t.Host.RunSeconds(0.9f);
+        Assert.True(src.isPlaying);
+    }
+
+    [Fact]
+    public void GlobalPauseHoldsVoicesAndSilencesOutput()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.PlayOneShot(AudioTestScene.Flat(0.5f));
+        t.Host.RunSeconds(0.25f);
+
+        AudioListener.pause = true;
+        Assert.True(t.Mixer.Paused);
+        t.Host.RunSeconds(2f);
+        Assert.Equal(1, t.Mixer.VoicesOf(src));
+        Assert.Equal(0f, t.MixPeak());
+
+        AudioListener.pause = false;
+        t.Host.RunSeconds(0.2f);
+        Assert.True(src.isPlaying);
+        t.Host.RunSeconds(0.1f);
+        Assert.False(src.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.125f)]
+    [InlineData(1f, 0.25f)]
+    public void GlobalAndSourceVolumeScaleTheOutput(float globalVolume, float expectedPeak)
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        AudioListener.volume = globalVolume;
+        src.PlayOneShot(AudioTestScene.Flat(1f, 0.5f), 0.5f);
+
+        Assert.Equal(expectedPeak, t.MixPeak(), 4);
+        Assert.True(src.isPlaying);
+    }
+
+    [Fact]
+    public void StopEndsTheMainVoiceAndEveryOneShot()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        var other = t.Source("other");
+        src.clip = AudioTestScene.Flat(2f);
+        src.Play();
+        src.PlayOneShot(AudioTestScene.Flat(2f));
+        src.PlayOneShot(AudioTestScene.Flat(2f));
+        other.PlayOneShot(AudioTestScene.Flat(2f));
+
+        src.Stop();
+
+        Assert.False(src.isPlaying);
+        Assert.Equal(0, t.Mixer.VoicesOf(src));
+        Assert.True(other.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void MainVoiceLoopsOnlyWhenAsked(bool loop, bool playingAfterThreeLengths)
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.clip = AudioTestScene.Flat(0.3f);
+        src.loop = loop;
+        src.Play();
+
+        t.Host.RunSeconds(1f);
+
+        Assert.Equal(playingAfterThreeLengths, src.isPlaying);
+        if (loop) Assert.InRange(src.time, 0f, 0.3f);
+    }
+
+    [Fact]
+    public void LoopingClipKeepsSoundingThroughMixedBlocks()
+    {
+        using var t = new AudioTestScene();
+        t.Mixer.HasOutput = true;
+        var src = t.Source();
+        src.clip = AudioTestScene.Flat(0.01f, 0.25f);
+        src.loop = true;
+        src.Play();
+
+        for (int i = 0; i < 20; i++) Assert.Equal(0.25f, t.MixPeak(1024), 3);
+        Assert.True(src.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.95f, true)]
+    [InlineData(2f, 0.55f, false)]
+    [InlineData(0.5f, 1.9f, true)]
+    public void PitchChangesHowLongAClipLasts(float pitch, float seconds, bool stillPlaying)
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.pitch = pitch;
+        src.PlayOneShot(AudioTestScene.Flat(1f));
+        t.Host.RunSeconds(seconds);
+        Assert.Equal(stillPlaying, src.isPlaying);
+    }
+
+    [Fact]
+    public void MixingToTheEndOfAClipFreesItsVoice()
+    {
+        using var t = new AudioTestScene();
+        t.Mixer.HasOutput = true;
+        var src = t.Source();
+        src.PlayOneShot(AudioTestScene.Flat(0.01f));
+        t.Host.RunSeconds(1f);
+        Assert.True(src.isPlaying); // with an output attached only mixing advances voices
+
+        t.MixPeak(441);
+        Assert.False(src.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DeactivatingOrDestroyingTheObjectStopsItsVoices(bool destroy)
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.clip = AudioTestScene.Flat(2f);
+        src.Play();
+        src.PlayOneShot(AudioTestScene.Flat(2f));
+
+        if (destroy) GameObject.Destroy(src.gameObject);
+        else src.gameObject.SetActive(false);
+        t.Host.RunFrames(1);
+
+        Assert.Equal(0, t.Mixer.ActiveVoiceCount);
+        Assert.False(src.isPlaying);
+    }
+
+    [Fact]
+    public void PlayOnAwakeStartsWhenTheObjectActivates()
+    {
+        using var t = new AudioTestScene();
+        var go = new GameObject("late");
+        go.SetActive(false);
+        var src = go.AddComponent<AudioSource>();
+        src.clip = AudioTestScene.Flat(1f);
+        src.playOnAwake = true;
+        Assert.False(src.isPlaying);
+
+        go.SetActive(true);
+        Assert.True(src.isPlaying);
+    }
+
+    [Fact]
+    public void FullPoolStealsTheOldestOneShotAndKeepsMainVoices()
+    {
+        using var t = new AudioTestScene();
+        var music = t.Source("music");
+        music.clip = AudioTestScene.Flat(5f);
+        music.Play();
+        var src = t.Source();
+        var shots = new AudioClip[AudioMixer.VoiceCount + 5];
+        for (int i = 0; i < shots.Length; i++)
+        {
+            shots[i] = AudioTestScene.Flat(1f + i * 0.01f);
+            src.PlayOneShot(shots[i]);
+        }
+
+        Assert.Equal(AudioMixer.VoiceCount, t.Mixer.ActiveVoiceCount);
+        Assert.True(music.isPlaying);
+        // the first (shortest) shots were cut, so every survivor outlasts the longest of them
+        t.Host.RunSeconds(1f + (shots.Length - AudioMixer.VoiceCount) * 0.01f);
+        Assert.Equal(AudioMixer.VoiceCount - 1, t.Mixer.VoicesOf(src));
+    }
+
+    [Fact]
+    public void LoudSumIsLimitedBelowFullScale()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        var loud = AudioTestScene.Flat(1f, 0.9f);
+        for (int i = 0; i < 10; i++) src.PlayOneShot(loud);
+
+        float peak = t.MixPeak();
+        Assert.InRange(peak, 0.9f, 1f);
+    }
+
+    [Fact]
+    public void MixerWithNoVoicesIsSilent()
+    {
+        using var t = new AudioTestScene();
+        var buffer = new float[256];
+        Array.Fill(buffer, 0.7f);
+        t.Mixer.Mix(buffer);
+        Assert.All(buffer, x => Assert.Equal(0f, x));
+    }
+
+    [Fact]
+    public void GeneratorStreamsUntilStopped()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        var gen = new ConstantGenerator(0.5f);
+        src.generator = gen;
+        src.volume = 0.5f;
+        src.Play();
+
+        t.Host.RunSeconds(10f);
+        Assert.True(src.isPlaying);
+        Assert.Equal(0.25f, t.MixPeak(3000), 4);
+        Assert.Equal(3000, gen.SamplesAsked);
+        Assert.Equal(AudioMixer.SampleRate, gen.RateSeen);
+
+        src.Stop();
+        Assert.False(src.isPlaying);
+    }
+
+    [Fact]
+    public void FailingGeneratorIsStoppedWithOneLogLine()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.generator = new ThrowingGenerator();
+        src.Play();
+
+        t.MixPeak();
+        t.MixPeak();
+
+        Assert.False(src.isPlaying);
+        Assert.Single(t.Host.Log.Lines, l => l.Contains("ThrowingGenerator", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void MixAllocatesNothingAfterWarmUp()
+    {
+        using var t = new AudioTestScene();
+        var src = t.Source();
+        src.clip = AudioTestScene.Flat(0.2f);
+        src.loop = true;
+        src.Play();
+        src.PlayOneShot(AudioTestScene.Flat(30f));
+        var engine = t.Source("engine");
+        engine.generator = new ConstantGenerator(0.1f);
+        engine.Play();
+        var buffer = new float[4096];
+        t.Mixer.Mix(buffer);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) t.Mixer.Mix(buffer);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(before, after);
+    }
+
+    [Fact]
+    public void ClipWithBadSampleRateIsLoggedAndUsesTheDefault()
+    {
+        using var t = new AudioTestScene();
+        var clip = new AudioClip("broken", new float[100], 0);
+        Assert.Equal(AudioClip.DefaultSampleRate, clip.frequency);
+        Assert.True(t.Host.Log.Contains("broken"));
+    }
+
+    private sealed class ConstantGenerator(float level) : IAudioGenerator
+    {
+        public int SamplesAsked;
+        public int RateSeen;
+
+        public void Generate(Span<float> mono, int sampleRate)
+        {
+            mono.Fill(level);
+            SamplesAsked += mono.Length;
+            RateSeen = sampleRate;
+        }
+    }
+
+    private sealed class ThrowingGenerator : IAudioGenerator
+    {
+        public void Generate(Span<float> mono, int sampleRate) => throw new InvalidOperationException("broken engine");
+    }
+}
