@@ -6,7 +6,11 @@ namespace DiamondDrive.Game.Audio;
 /// <summary>The run's cue player: each cue plays its clip once on top of whatever already sounds.</summary>
 public sealed class SesGame : Behaviour
 {
-    public static SesGame? Instance;
+    public static SesGame? Instance
+    {
+        get => InstanceSlot<SesGame>.Value;
+        private set => InstanceSlot<SesGame>.Value = value;
+    }
 
     public AudioSource? myAudio;
 

@@ -1,6 +1,5 @@
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Game.Audio;
 
@@ -10,7 +9,11 @@ namespace DiamondDrive.Game.Audio;
 /// </summary>
 public sealed class SesObje : Behaviour
 {
-    public static SesObje? Instance;
+    public static SesObje? Instance
+    {
+        get => InstanceSlot<SesObje>.Value;
+        private set => InstanceSlot<SesObje>.Value = value;
+    }
 
     public AudioSource? myAudio;
 
@@ -22,14 +25,10 @@ public sealed class SesObje : Behaviour
     public AudioClip? noAC;
     public AudioClip? engineStrtAC;
 
-    // the host this player lives in, so a player left over from another host never counts as live
-    private GameHost? host;
-
     protected override void Awake()
     {
-        host = GameHost.Current;
         var kept = Instance;
-        if (kept != null && kept != this && kept.IsAlive && kept.host == host)
+        if (kept != null && kept != this && kept.IsAlive)
         {
             Destroy(gameObject);
             return;
