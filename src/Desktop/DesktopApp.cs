@@ -94,7 +94,7 @@ public static class DesktopApp
 
     private static string? DefaultProfilePath()
     {
-        try { return ProfileLocation.DefaultPath(); }
+        try { return Engine.Storage.ProfileStore.DefaultPath(); }
         catch (Exception) { return null; }
     }
 
