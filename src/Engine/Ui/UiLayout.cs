@@ -27,4 +27,19 @@ public static class UiLayout
 
     public static Vector2 CanvasToScreen(Vector2 canvas, int screenWidth, int screenHeight) =>
         canvas * Scale(screenWidth, screenHeight);
+
+    /// <summary>A widget's rectangle in window pixels, animation included, for a window of this size.</summary>
+    public static UiRect ScreenRect(RectTransform widget, int screenWidth, int screenHeight)
+    {
+        RectTransform.Resolve(widget.transform, CanvasSize(screenWidth, screenHeight), out var layout, out var ms, out var mo);
+        float k = Scale(screenWidth, screenHeight);
+        return new UiRect((layout.x * ms.X + mo.X) * k, (layout.y * ms.Y + mo.Y) * k, layout.width * ms.X * k, layout.height * ms.Y * k);
+    }
+
+    /// <summary>A canvas rectangle in window pixels.</summary>
+    public static UiRect CanvasToScreen(in UiRect canvasRect, int screenWidth, int screenHeight)
+    {
+        float k = Scale(screenWidth, screenHeight);
+        return new UiRect(canvasRect.x * k, canvasRect.y * k, canvasRect.width * k, canvasRect.height * k);
+    }
 }

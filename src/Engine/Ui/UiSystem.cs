@@ -1,9 +1,277 @@
+using System.Numerics;
+using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Engine.Ui;
 
-/// <summary>Routes the pointer and keys to the widgets. (Placeholder until the widgets land.)</summary>
+/// <summary>
+/// Lays out the active canvases every frame and routes the pointer and bound keys to their widgets before
+/// the behaviours' Update. The topmost widget under the pointer takes it: later siblings and children draw
+/// over earlier ones, and a canvas with a higher sortingOrder over a lower one.
+/// </summary>
 public sealed class UiSystem : EngineSystem
 {
-    public UiSystem(GameHost host) { }
+    private readonly struct HitItem
+    {
+        public readonly GameObject obj;
+        public readonly UiRect rect;
+        public HitItem(GameObject obj, UiRect rect) { this.obj = obj; this.rect = rect; }
+    }
+
+    private readonly GameHost host;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiDrawItem> drawItems = new();
+    private readonly List<HitItem> hits = new();
+    private readonly List<Button> keyButtons = new();
+    private readonly List<Button> keyHeldButtons = new();
+    private readonly List<Component> componentScratch = new();
+    private Selectable? pointerTarget;
+    private int pass;
+    private int screenWidth = (int)UiLayout.DesignWidth;
+    private int screenHeight = (int)UiLayout.DesignHeight;
+
+    public UiSystem(GameHost host) => this.host = host;
+
+    /// <summary>Window size in pixels the canvases are laid out for (1920x1080 headless).</summary>
+    public int ScreenWidth => screenWidth;
+    public int ScreenHeight => screenHeight;
+
+    public Vector2 CanvasSize => UiLayout.CanvasSize(screenWidth, screenHeight);
+
+    /// <summary>Widgets to draw, back to front, as of the last layout pass.</summary>
+    public IReadOnlyList<UiDrawItem> DrawItems => drawItems;
+
+    /// <summary>The registered canvases, in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The pointer was over a widget that catches it on this frame (game code can ignore such touches).</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>The widget the pointer is holding, if any.</summary>
+    public Selectable? PressedWidget => pointerTarget;
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        screenWidth = width;
+        screenHeight = height;
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    public override void BeforeUpdate(float dt)
+    {
+        RefreshLayout();
+        DispatchPointer(host.Input);
+        DispatchKeys(host.Input);
+    }
+
+    // Lay out again after the game's Update and LateUpdate, so drawing sees this frame's values.
+    public override void AfterLateUpdate(float dt) => RefreshLayout();
+
+    public override void SceneUnloaded()
+    {
+        pointerTarget = null;
+        keyHeldButtons.Clear();
+        keyButtons.Clear();
+        drawItems.Clear();
+        hits.Clear();
+        for (int i = canvases.Count - 1; i >= 0; i--)
+            if (!canvases[i].IsAlive) canvases.RemoveAt(i);
+    }
+
+    /// <summary>Centre of an object's widget on the canvas as drawn now, in canvas units (for tests and tutorials).</summary>
+    public Vector2 CenterOf(GameObject obj) => RectOf(obj).center;
+
+    /// <summary>An object's widget rectangle on the canvas, animation included.</summary>
+    public UiRect RectOf(GameObject obj)
+    {
+        RectTransform.Resolve(obj.transform, CanvasSize, out var layout, out var s, out var o);
+        return Map(layout, s, o);
+    }
+
+    /// <summary>The topmost object under a canvas point that catches the pointer, as of the last layout pass.</summary>
+    public GameObject? Raycast(Vector2 canvasPoint)
+    {
+        for (int i = hits.Count - 1; i >= 0; i--)
+        {
+            var h = hits[i];
+            if (h.obj.IsAlive && h.obj.activeInHierarchy && h.rect.Contains(canvasPoint)) return h.obj;
+        }
+        return null;
+    }
+
+    /// <summary>Works out every active canvas's widgets, rectangles and drawing order.</summary>
+    public void RefreshLayout()
+    {
+        pass++;
+        drawItems.Clear();
+        hits.Clear();
+        keyButtons.Clear();
+        SortCanvases();
+        var size = CanvasSize;
+        var full = new UiRect(0, 0, size.X, size.Y);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.IsAlive || !c.gameObject.activeInHierarchy) continue;
+            if (!RectTransform.IsRootCanvas(c.transform)) continue;
+            Visit(c.transform, full, Vector2.One, Vector2.Zero, 1f, 1f, true, true, isRoot: true);
+        }
+    }
+
+    private void Visit(Transform t, in UiRect parentRect, Vector2 ps, Vector2 po, float alpha, float tint,
+        bool interact, bool blocks, bool isRoot)
+    {
+        var go = t.gameObject;
+        if (!go.IsAlive || !go.activeInHierarchy) return;
+        UiRect layout;
+        Vector2 s, o;
+        if (isRoot)
+        {
+            layout = parentRect;
+            s = ps;
+            o = po;
+        }
+        else RectTransform.ApplyNode(t, parentRect, ps, po, out layout, out s, out o);
+        var drawn = Map(layout, s, o);
+
+        var rt = go.GetComponent<RectTransform>();
+        if (rt != null && !isRoot) alpha *= rt.animAlpha;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            alpha *= group.alpha;
+            interact &= group.interactable;
+            blocks &= group.blocksRaycasts;
+        }
+
+        var sel = go.GetComponent<Selectable>();
+        if (sel != null && sel.isActiveAndEnabled)
+        {
+            sel.drawnRect = drawn;
+            sel.SeenStamp = pass;
+            sel.GroupInteractable = interact;
+            if (sel is Slider slider) slider.RefreshVisuals();
+            else if (sel is Button b && b.keys.Length > 0) keyButtons.Add(b);
+            if (!sel.interactable || !interact) tint *= 0.55f;
+            else if (sel.pressed) tint *= 0.8f;
+        }
+
+        bool caught = false;
+        componentScratch.Clear();
+        go.GetComponents(componentScratch);
+        for (int i = 0; i < componentScratch.Count; i++)
+        {
+            if (componentScratch[i] is not Graphic g || !g.isActiveAndEnabled) continue;
+            drawItems.Add(new UiDrawItem(g, drawn, alpha, tint, s.Y));
+            if (blocks && g.raycastTarget) caught = true;
+        }
+        componentScratch.Clear();
+        if (blocks && (caught || (sel != null && sel.isActiveAndEnabled))) hits.Add(new HitItem(go, drawn));
+
+        var kids = t.ChildList;
+        for (int i = 0; i < kids.Count; i++)
+            Visit(kids[i], layout, s, o, alpha, tint, interact, blocks, isRoot: false);
+    }
+
+    private static UiRect Map(in UiRect r, Vector2 s, Vector2 o) =>
+        new(r.x * s.X + o.X, r.y * s.Y + o.Y, r.width * s.X, r.height * s.Y);
+
+    private void SortCanvases()
+    {
+        // insertion sort: tiny list, nearly always sorted already, and no allocation
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+    {
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder;
+        return a.gameObject.CreationIndex < b.gameObject.CreationIndex;
+    }
+
+    private void DispatchPointer(InputState input)
+    {
+        var p = input.PointerPosition;
+        var top = Raycast(p);
+        PointerOverUi = top != null;
+
+        if (pointerTarget != null && (!pointerTarget.CanTakeInput || pointerTarget.SeenStamp != pass))
+        {
+            var lost = pointerTarget;
+            pointerTarget = null;
+            lost.CancelPress();
+        }
+
+        if (input.PointerPressed)
+        {
+            var handler = HandlerOf(top);
+            if (handler != null && handler.CanTakeInput)
+            {
+                pointerTarget = handler;
+                handler.PointerDown(p);
+            }
+        }
+        else if (input.PointerHeld && pointerTarget != null)
+        {
+            pointerTarget.PointerDrag(p);
+        }
+
+        if (input.PointerReleased && pointerTarget != null)
+        {
+            var target = pointerTarget;
+            pointerTarget = null;
+            bool over = HandlerOf(top) == target;
+            target.PointerUp(p, over);
+        }
+    }
+
+    private void DispatchKeys(InputState input)
+    {
+        for (int i = keyHeldButtons.Count - 1; i >= 0; i--)
+        {
+            var b = keyHeldButtons[i];
+            if (!b.KeyHeld) { keyHeldButtons.RemoveAt(i); continue; }
+            if (!b.CanTakeInput || b.SeenStamp != pass)
+            {
+                b.CancelKeys();
+                keyHeldButtons.RemoveAt(i);
+            }
+        }
+        for (int i = 0; i < keyButtons.Count; i++)
+        {
+            var b = keyButtons[i];
+            if (!b.CanTakeInput) continue;
+            bool was = b.KeyHeld;
+            b.PollKeys(input);
+            if (!was && b.KeyHeld) keyHeldButtons.Add(b);
+        }
+    }
+
+    /// <summary>The widget that handles a press on this object: its own, or the nearest one above it.</summary>
+    private static Selectable? HandlerOf(GameObject? obj)
+    {
+        for (var t = obj?.transform; t != null; t = t.parent)
+        {
+            var s = t.gameObject.GetComponent<Selectable>();
+            if (s != null && s.isActiveAndEnabled) return s;
+            if (t.gameObject.GetComponent<Canvas>() != null && RectTransform.IsRootCanvas(t)) break;
+        }
+        return null;
+    }
 }

@@ -1,0 +1,32 @@
+using DiamondDrive.Engine.Hosting;
+
+namespace DiamondDrive.Engine.Ui;
+
+/// <summary>
+/// Root of a widget tree. It covers the whole window in canvas units (1920x1080 design, grown on wider or
+/// taller windows); canvases with a higher sortingOrder draw, and take the pointer, on top.
+/// </summary>
+public sealed class Canvas : Core.Component
+{
+    public int sortingOrder;
+
+    private UiSystem? registeredWith;
+
+    internal override void EngineEnable()
+    {
+        registeredWith = GameHost.Current?.Ui;
+        registeredWith?.Register(this);
+    }
+
+    internal override void EngineDisable()
+    {
+        registeredWith?.Unregister(this);
+        registeredWith = null;
+    }
+
+    internal override void EngineDestroy()
+    {
+        registeredWith?.Unregister(this);
+        registeredWith = null;
+    }
+}
