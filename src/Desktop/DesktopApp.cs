@@ -63,6 +63,7 @@ public static class DesktopApp
             while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // a fixed step for captures, so a screenshot shows the same moment on every machine
                 float dt = capture ? 1f / 60f : Raylib.GetFrameTime();
@@ -116,6 +117,8 @@ public static class DesktopApp
             log.Error($"Screenshot folder for '{path}' could not be made: {e.Message}");
             return false;
         }
+        // widgets are still queued in raylib's batch until the frame ends: flush them into the picture
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

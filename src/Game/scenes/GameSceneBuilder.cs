@@ -2,6 +2,7 @@ using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
+using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.World;
 
 namespace DiamondDrive.Game.Scenes;
@@ -14,32 +15,14 @@ public static class GameSceneBuilder
 
     public static void Build(GameHost host)
     {
-        BuildEnvironment();
+        SceneEnvironment.BuildSunnyAfternoon();
         var camera = BuildCamera();
+        CuePlayers.CreateSesGame();
         RoadsideScenery.Build(0f, RoadAhead);
         // the bend the world starts with, until a bend controller takes over
         Shader.SetGlobalVector("_BendAmount", new Vector4(20f, -15f, 0f, 0f));
         Shader.SetGlobalVector("_BendOrigin", new Vector4(camera.transform.position, 0f));
         Shader.SetGlobalFloat("_BendFalloff", 14f);
-    }
-
-    private static void BuildEnvironment()
-    {
-        RenderSettings.ambientIntensity = 0.45f;
-        RenderSettings.skyTopColor = Color.FromHex(0x2E6FD1);
-        RenderSettings.skyHorizonColor = Color.FromHex(0xCFE3F5);
-        RenderSettings.fogColor = Color.FromHex(0xCFE3F5);
-        RenderSettings.fogStartDistance = 120f;
-        RenderSettings.fogEndDistance = 300f;
-        RenderSettings.fog = true;
-
-        // the sun stands ahead and to the right, 40 degrees up, and shines back towards the driver
-        var sun = new GameObject("Sun");
-        var towardsSun = Vector3.Normalize(new Vector3(MathF.Sin(40f * MathUtil.Deg2Rad), MathF.Tan(40f * MathUtil.Deg2Rad), MathF.Cos(40f * MathUtil.Deg2Rad)));
-        sun.transform.rotation = MathUtil.LookRotation(-towardsSun);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.96f, 0.86f);
-        light.intensity = 1.05f;
     }
 
     private static GameObject BuildCamera()
