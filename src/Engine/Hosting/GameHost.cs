@@ -232,6 +232,7 @@ public sealed class GameHost : IDisposable
         if (disposed) return;
         MakeCurrent();
         Profile.Flush();
+        Physics.Dispose();
         disposed = true;
         if (current == this) current = null;
     }
