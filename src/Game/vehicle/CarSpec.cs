@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace DiamondDrive.Game.Vehicle;
+
+/// <summary>The physical build of one car: body size, mass, wheel layout and base engine torque.</summary>
+public sealed record CarSpec
+{
+    public int CarId { get; init; }
+    public string Name { get; init; } = "";
+    /// <summary>Full extents of the body's collision box (width, height, length).</summary>
+    public Vector3 BodySize { get; init; } = new(1.9f, 1.3f, 4.3f);
+    public float Mass { get; init; } = 1200f;
+    /// <summary>Distance between front and rear axle, and between left and right wheel centres.</summary>
+    public float Wheelbase { get; init; } = 2.6f;
+    public float Track { get; init; } = 1.6f;
+    public float WheelRadius { get; init; } = 0.34f;
+    /// <summary>Height of the wheel centres above the bottom of the body box at rest.</summary>
+    public float WheelCenterHeight { get; init; } = 0.34f;
+    public float BaseTorque { get; init; } = 600f;
+    public float MaxSteerAngle { get; init; } = 30f;
+    public float Downforce { get; init; } = 10f;
+}
