@@ -187,4 +187,22 @@ public sealed class RigidbodyTests : PhysicsScene
         Assert.True(Ray.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit));
         Assert.Same(rb, hit.rigidbody);
     }
+
+    [Fact]
+    public void DisabledGroundColliderLetsTheBoxFall()
+    {
+        var ground = Ground().GetComponent<BoxCollider>()!;
+        var box = Box("Box", new Vector3(0f, 0.5f, 0f));
+        Steps(10);
+        Assert.InRange(box.position.Y, 0.45f, 0.55f);
+
+        ground.enabled = false;
+        Assert.Equal(0, World.StaticColliderCount);
+        Steps(30);
+        Assert.True(box.position.Y < 0f);
+
+        ground.enabled = true;
+        Assert.True(Ray.Raycast(new Vector3(5f, 5f, 5f), -Vector3.UnitY, out var hit));
+        Assert.Same(ground, hit.collider);
+    }
 }
