@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace DiamondDrive.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class FontTests
 {
     private readonly ITestOutputHelper output;

@@ -7,6 +7,7 @@ using Raylib_cs;
 namespace DiamondDrive.Desktop.Tests.Ui;
 
 /// <summary>Draws a small HUD into an off-screen texture in a real (hidden) window; needs a display such as Xvfb.</summary>
+[Collection(WindowCollection.Name)]
 public class UiRendererWindowTests
 {
     private const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
