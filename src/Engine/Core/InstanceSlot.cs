@@ -14,6 +14,18 @@ public static class InstanceSlot<T> where T : class
         set => SceneRuntime.Current.SetSlot(Id, value);
     }
 
+    /// <summary>
+    /// Takes the slot for a waking singleton unless another live instance holds it; a false answer
+    /// tells the newcomer to remove itself.
+    /// </summary>
+    public static bool TryClaim(T self)
+    {
+        var held = Value;
+        if (held != null && !ReferenceEquals(held, self) && (held is not Component c || c.IsAlive)) return false;
+        Value = self;
+        return true;
+    }
+
     /// <summary>The slot's instance if it is still alive, else null.</summary>
     public static T? Live => Value is Component c && !c.IsAlive ? null : Value;
 }

@@ -27,14 +27,12 @@ public sealed class SesObje : Behaviour
 
     protected override void Awake()
     {
-        var kept = Instance;
-        if (kept != null && kept != this && kept.IsAlive)
+        if (!InstanceSlot<SesObje>.TryClaim(this))
         {
             Destroy(gameObject);
             return;
         }
         DontDestroyOnLoad(gameObject);
-        Instance = this;
     }
 
     protected override void Start() => myAudio = GetComponent<AudioSource>();

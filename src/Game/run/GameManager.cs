@@ -83,13 +83,11 @@ public sealed class GameManager : Behaviour
 
     protected override void Awake()
     {
-        var other = Instance;
-        if (other != null && other != this && other.IsAlive)
+        if (!InstanceSlot<GameManager>.TryClaim(this))
         {
             Destroy(gameObject);
             return;
         }
-        Instance = this;
 
         int gameMode = Prefs.GetInt(ProfileKeys.GameMode, 1);
         if (gameMode == 2) mod = 6;

@@ -27,12 +27,10 @@ public sealed class Controller : Behaviour
 
     protected override void Awake()
     {
-        var other = Instance;
-        if (other != null && other != this && other.IsAlive)
+        if (!InstanceSlot<Controller>.TryClaim(this))
         {
             Destroy(gameObject);
             return;
         }
-        Instance = this;
     }
 }

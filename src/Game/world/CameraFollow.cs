@@ -31,13 +31,11 @@ public sealed class CameraFollow : Behaviour
 
     protected override void Awake()
     {
-        var other = Instance;
-        if (other != null && other != this && other.IsAlive)
+        if (!InstanceSlot<CameraFollow>.TryClaim(this))
         {
             Destroy(gameObject);
             return;
         }
-        Instance = this;
     }
 
     protected override void Start()
