@@ -21,10 +21,14 @@ public static class CommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame and exit", HelpName = "PATH" };
         var frames = new Option<int>("--frames") { Description = "Frames to render before exiting", HelpName = "N" };
         var scene = new Option<string>("--scene") { Hidden = true };
+        var play = new Option<string>("--play") { Description = "Start an endless run at once: oneway or twoway", HelpName = "ROAD" };
+        var car = new Option<int>("--car") { Description = "Car number 0..8 for --play (default 0)", HelpName = "N" };
+        var benchmark = new Option<double>("--benchmark") { Description = "Play a scripted run for SECONDS and print its measurements as JSON", HelpName = "SECONDS" };
+        var headless = new Option<bool>("--headless") { Description = "With --benchmark: no window, as fast as it goes" };
 
         var root = new RootCommand("Diamond Drive: an arcade highway driving game.")
         {
-            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene,
+            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, car, benchmark, headless,
         };
 
         ParseResult result;
@@ -55,8 +59,30 @@ public static class CommandLine
         var langText = result.GetValue(lang);
         if (langText != null && string.IsNullOrWhiteSpace(langText)) return Fail(error, "--lang wants a language code such as en or tr.", out exitCode);
 
+        int playMode = 0;
+        var playText = result.GetValue(play);
+        if (playText != null)
+        {
+            playMode = playText.Trim().ToLowerInvariant() switch { "oneway" => 2, "twoway" => 3, _ => 0 };
+            if (playMode == 0) return Fail(error, $"--play wants oneway or twoway, got '{playText}'.", out exitCode);
+        }
+        int carNumber = result.GetValue(car);
+        if (result.GetResult(car) != null && carNumber is < 0 or > 8)
+            return Fail(error, $"--car wants a car number from 0 to 8, got {carNumber}.", out exitCode);
+
+        double benchSeconds = result.GetValue(benchmark);
+        bool benchGiven = result.GetResult(benchmark) != null;
+        if (benchGiven && (double.IsNaN(benchSeconds) || benchSeconds <= 0 || benchSeconds > 3600))
+            return Fail(error, $"--benchmark wants seconds above 0 and at most 3600, got {benchSeconds}.", out exitCode);
+        bool headlessRun = result.GetValue(headless);
+        if (headlessRun && !benchGiven) return Fail(error, "--headless goes with --benchmark.", out exitCode);
+
         return new LaunchOptions
         {
+            PlayMode = playMode,
+            Car = carNumber,
+            BenchmarkSeconds = benchGiven ? (float)benchSeconds : 0f,
+            Headless = headlessRun,
             Language = langText,
             ProfilePath = result.GetValue(profile),
             Seed = result.GetValue(seed),

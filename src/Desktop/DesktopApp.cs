@@ -1,4 +1,5 @@
 using DiamondDrive.Desktop.Audio;
+using DiamondDrive.Desktop.Benchmark;
 using DiamondDrive.Desktop.Rendering;
 using DiamondDrive.Desktop.Ui;
 using DiamondDrive.Engine.Core;
@@ -14,10 +15,12 @@ public static class DesktopApp
 
     public static int Run(LaunchOptions launch)
     {
+        if (launch.Headless) return RunHeadlessBenchmark(launch);
         var device = new DesktopDeviceServices();
         var options = new HostOptions
         {
-            ProfilePath = launch.ProfilePath ?? DefaultProfilePath(),
+            // a benchmark never touches the player's own profile unless one is named
+            ProfilePath = launch.ProfilePath ?? (launch.BenchmarkSeconds > 0 ? null : DefaultProfilePath()),
             Language = launch.Language,
             Seed = launch.Seed,
             EchoLog = true,
@@ -50,13 +53,20 @@ public static class DesktopApp
             host.Renderer = new DesktopFrameRenderer(world, new UiRenderer(fonts.Regular, fonts.Bold));
             audio = RaylibAudioOutput.TryOpen(host);
 
-            string first = launch.Scene ?? host.Module?.FirstScene ?? "";
+            string first = StartRun(host, launch) ?? launch.Scene ?? host.Module?.FirstScene ?? "";
             if (launch.Scene != null && !host.HasScene(launch.Scene))
             {
                 host.Log.Error($"Scene '{launch.Scene}' does not exist; opening the first scene.");
                 first = host.Module?.FirstScene ?? "";
             }
             host.LoadScene(first);
+            BenchmarkSession? bench = null;
+            if (launch.BenchmarkSeconds > 0)
+            {
+                bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
+                bench.Attach();
+            }
+            var clock = System.Diagnostics.Stopwatch.StartNew();
 
             int frame = 0;
             bool capture = launch.ScreenshotPath != null;
@@ -74,6 +84,13 @@ public static class DesktopApp
                 if (last && capture && !SaveScreenshot(launch.ScreenshotPath!, host.Log)) exitCode = 1;
                 Raylib.EndDrawing();
                 audio?.Update();
+                if (bench != null)
+                {
+                    double ms = clock.Elapsed.TotalMilliseconds;
+                    clock.Restart();
+                    bench.FrameDone(dt, ms);
+                    if (bench.Done) { Console.WriteLine(bench.Report()); break; }
+                }
                 if (last) break;
             }
         }
@@ -91,6 +108,44 @@ public static class DesktopApp
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// A run asked for on the command line: stores the mode and car as the game-mode page does and
+    /// names the driving scene; null when none was asked for.
+    /// </summary>
+    public static string? StartRun(GameHost host, LaunchOptions launch)
+    {
+        int mode = launch.PlayMode != 0 ? launch.PlayMode : launch.BenchmarkSeconds > 0 ? 2 : 0;
+        if (mode == 0) return null;
+        host.Profile.SetInt(Game.Profile.ProfileKeys.GameMode, mode);
+        host.Profile.SetInt(Game.Profile.ProfileKeys.RaceCar, launch.Car);
+        return Game.DiamondDriveModule.GameScene;
+    }
+
+    private static int RunHeadlessBenchmark(LaunchOptions launch)
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions
+        {
+            ProfilePath = launch.ProfilePath,
+            Language = launch.Language,
+            Seed = launch.Seed,
+            EchoLog = true,
+            Mute = true,
+        });
+        host.LoadScene(StartRun(host, launch)!);
+        var bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
+        bench.Attach();
+        var clock = new System.Diagnostics.Stopwatch();
+        const float dt = 1f / 60f;
+        while (!bench.Done && !host.Device.QuitRequested)
+        {
+            clock.Restart();
+            host.Frame(dt);
+            bench.FrameDone(dt, clock.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine(bench.Report());
+        return 0;
     }
 
     private static string? DefaultProfilePath()

@@ -17,4 +17,16 @@ public sealed record LaunchOptions
 
     /// <summary>A scene to open instead of the game's first one (development).</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Stored game mode for a run started from the command line: 2 one-way, 3 two-way; 0 none.</summary>
+    public int PlayMode { get; init; }
+
+    /// <summary>Car number for that run.</summary>
+    public int Car { get; init; }
+
+    /// <summary>Seconds of a scripted benchmark run; 0 plays normally.</summary>
+    public float BenchmarkSeconds { get; init; }
+
+    /// <summary>Run the benchmark without a window, as fast as it goes.</summary>
+    public bool Headless { get; init; }
 }

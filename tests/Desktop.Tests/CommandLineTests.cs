@@ -39,6 +39,18 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--play oneway", 2, 0, 0f, false)]
+    [InlineData("--play TwoWay --car 8", 3, 8, 0f, false)]
+    [InlineData("--benchmark 60 --headless", 0, 0, 60f, true)]
+    [InlineData("--play twoway --benchmark 2.5", 3, 0, 2.5f, false)]
+    public void Run_options_are_carried_through(string line, int mode, int car, float seconds, bool headless)
+    {
+        var (o, code, _) = Parse(line);
+        Assert.Equal(0, code);
+        Assert.Equal((mode, car, seconds, headless), (o!.PlayMode, o.Car, o.BenchmarkSeconds, o.Headless));
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--size 12x")]
     [InlineData("--size 0x0")]
@@ -50,6 +62,12 @@ public class CommandLineTests
     [InlineData("--seed 1.5")]
     [InlineData("--lang")]
     [InlineData("stray")]
+    [InlineData("--play sideways")]
+    [InlineData("--car 9")]
+    [InlineData("--car -1")]
+    [InlineData("--benchmark 0")]
+    [InlineData("--benchmark -5")]
+    [InlineData("--headless")]
     public void Bad_arguments_exit_2_with_one_line(string line)
     {
         var (o, code, err) = Parse(line);

@@ -43,6 +43,9 @@ public sealed class GameHost : IDisposable
     public bool IsHeadless { get; }
     public IGameModule? Module { get; }
 
+    /// <summary>Fixed-step costs, recorded while a benchmark runs.</summary>
+    public HostStats Stats { get; } = new();
+
     /// <summary>Called at the drawing point of every frame; null draws nothing.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
@@ -135,10 +138,13 @@ public sealed class GameHost : IDisposable
             int steps = 0;
             while (c.TimeScale > 0f && c.Accumulator >= c.FixedDeltaTime - 1e-6f && steps < c.MaxFixedStepsPerFrame)
             {
+                bool measure = Stats.Enabled;
+                if (measure) Stats.StepBegin();
                 c.InFixedStep = true;
                 Scene.RunFixedUpdate();
                 for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 0, c.FixedDeltaTime);
                 c.InFixedStep = false;
+                if (measure) Stats.StepEnd();
                 c.Accumulator -= c.FixedDeltaTime;
                 steps++;
                 Scene.RunPendingStarts();

@@ -33,4 +33,14 @@ public sealed class Controller : Behaviour
             return;
         }
     }
+
+    public void GasDown() => vertical = 1f;
+    public void BrakeDown() => vertical = -1f;
+    public void GasBrakeUp() => vertical = 0f;
+    public void NosDown() { vertical = 1f; isNos = true; }
+    public void NosUp() { vertical = 0f; isNos = false; }
+    public void LeftDown() => isLeft = true;
+    public void LeftUp() => isLeft = false;
+    public void RightDown() => isRight = true;
+    public void RightUp() => isRight = false;
 }

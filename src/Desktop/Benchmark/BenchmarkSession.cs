@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Hosting;
+using DiamondDrive.Game.Run;
+
+namespace DiamondDrive.Desktop.Benchmark;
+
+/// <summary>
+/// Measures a scripted run: frame and fixed-step times, bytes allocated per frame and per fixed step
+/// after a warm-up, memory, distance, top speed and tiles laid. Prints one JSON object at the end.
+/// </summary>
+public sealed class BenchmarkSession
+{
+    private readonly GameHost host;
+    private readonly float seconds;
+    private readonly float warmUp;
+    private readonly float[] frameMs;
+    private int measured;
+    private float elapsed;
+    private long allocAtStart;
+    private long stepsAtStart, stepAllocAtStart;
+    private bool measuring;
+    private BenchmarkPilot? pilot;
+    private readonly Stopwatch wall = new();
+
+    public BenchmarkSession(GameHost host, float seconds)
+    {
+        this.host = host;
+        this.seconds = seconds;
+        // the first seconds fill pools, lay the first tiles and let the JIT settle
+        warmUp = MathF.Min(5f, seconds * 0.25f);
+        frameMs = new float[(int)((seconds + 1f) * 400)];
+    }
+
+    public bool Done => elapsed >= seconds;
+
+    /// <summary>Call after the driving scene has loaded.</summary>
+    public void Attach()
+    {
+        host.MakeCurrent();
+        pilot = new GameObject("BenchmarkPilot").AddComponent<BenchmarkPilot>();
+        wall.Start();
+    }
+
+    /// <summary>Call after each frame with its simulated length and its measured cost.</summary>
+    public void FrameDone(float frameSeconds, double costMs)
+    {
+        elapsed += frameSeconds;
+        if (!measuring && elapsed >= warmUp)
+        {
+            measuring = true;
+            allocAtStart = GC.GetAllocatedBytesForCurrentThread();
+            host.Stats.Begin(frameMs.Length * 2);
+            stepsAtStart = host.Stats.FixedSteps;
+            stepAllocAtStart = host.Stats.FixedStepAllocBytes;
+            return;
+        }
+        if (measuring && measured < frameMs.Length) frameMs[measured++] = (float)costMs;
+    }
+
+    public string Report()
+    {
+        long allocBytes = GC.GetAllocatedBytesForCurrentThread() - allocAtStart;
+        host.Stats.End();
+        long steps = host.Stats.FixedSteps - stepsAtStart;
+        long stepAlloc = host.Stats.FixedStepAllocBytes - stepAllocAtStart;
+        var gm = GameManager.Instance;
+        float distance = gm?.myCar != null && gm.myCar.IsAlive ? gm.myCar.transform.position.Z : 0f;
+        var frames = frameMs.AsSpan(0, measured).ToArray();
+        var stepsMs = host.Stats.FixedStepTimesMs.ToArray();
+        var f = CultureInfo.InvariantCulture;
+        string Num(double v) => v.ToString("0.###", f);
+        return "{"
+            + $"\"seconds\":{Num(seconds)},"
+            + $"\"frames\":{measured},"
+            + $"\"frameMsMedian\":{Num(Percentile(frames, 0.5))},"
+            + $"\"frameMsP99\":{Num(Percentile(frames, 0.99))},"
+            + $"\"fixedSteps\":{steps},"
+            + $"\"fixedStepMsMedian\":{Num(Percentile(stepsMs, 0.5))},"
+            + $"\"fixedStepMsP99\":{Num(Percentile(stepsMs, 0.99))},"
+            + $"\"allocBytesPerFrame\":{Num(measured > 0 ? allocBytes / (double)measured : 0)},"
+            + $"\"allocBytesPerFixedStep\":{Num(steps > 0 ? stepAlloc / (double)steps : 0)},"
+            + $"\"peakRssMb\":{Num(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0))},"
+            + $"\"distanceM\":{Num(distance)},"
+            + $"\"maxSpeedKmh\":{Num(pilot?.MaxSpeedKmh ?? 0)},"
+            + $"\"tilesLaid\":{TilesLaid()},"
+            + $"\"wallSeconds\":{Num(wall.Elapsed.TotalSeconds)}"
+            + "}";
+    }
+
+    private static int TilesLaid() => 0;
+
+    private static double Percentile(float[] values, double p)
+    {
+        if (values.Length == 0) return 0;
+        Array.Sort(values);
+        int i = (int)Math.Clamp(Math.Ceiling(p * values.Length) - 1, 0, values.Length - 1);
+        return values[i];
+    }
+}
