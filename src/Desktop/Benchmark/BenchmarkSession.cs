@@ -50,8 +50,8 @@ public sealed class BenchmarkSession
         if (!measuring && elapsed >= warmUp)
         {
             measuring = true;
-            allocAtStart = GC.GetAllocatedBytesForCurrentThread();
             host.Stats.Begin(frameMs.Length * 2);
+            allocAtStart = GC.GetAllocatedBytesForCurrentThread();
             stepsAtStart = host.Stats.FixedSteps;
             stepAllocAtStart = host.Stats.FixedStepAllocBytes;
             return;
