@@ -111,8 +111,7 @@ public static class GameHudBuilder
         var p = panel.transform;
         Label("StartCaption", p, "START", 20f, Caption, TextAnchor.MiddleLeft, bold: true).rectTransform
             .Anchor(UiAnchor.Left, new Vector2(26f, 0f), new Vector2(80f, 30f));
-        var bar = UiFactory.CreateSlider("DistanceSlider", p, Track, Progress, withHandle: true, cornerRadius: 7f);
-        bar.interactable = false;
+        var bar = Gauge(UiFactory.CreateSlider("DistanceSlider", p, Track, Progress, withHandle: true, cornerRadius: 7f));
         bar.rectTransform.Anchor(UiAnchor.Left, new Vector2(112f, 0f), new Vector2(508f, 14f));
         var handle = bar.handleRect!;
         handle.sizeDelta = new Vector2(34f, 34f);
@@ -161,8 +160,7 @@ public static class GameHudBuilder
         nos.rectTransform.Anchor(UiAnchor.BottomRight, new Vector2(-35f, -268f), new Vector2(160f, 160f));
         Bind(nos, c.NosDown, c.NosUp, Key.Space, Key.PadA);
 
-        var gauge = UiFactory.CreateSlider("NosSlider", g, new UiColor(0.04f, 0.06f, 0.1f, 0.6f), Nitro, cornerRadius: 7f);
-        gauge.interactable = false;
+        var gauge = Gauge(UiFactory.CreateSlider("NosSlider", g, new UiColor(0.04f, 0.06f, 0.1f, 0.6f), Nitro, cornerRadius: 7f));
         gauge.maxValue = 5f;
         gauge.value = 5f;
         gauge.rectTransform.Anchor(UiAnchor.BottomRight, new Vector2(-40f, -244f), new Vector2(150f, 14f));
@@ -330,10 +328,19 @@ public static class GameHudBuilder
 
     private static Slider Bar(string name, Transform parent, UiColor fill, Vector2 topLeft, Vector2 size, out Image fillImage)
     {
-        var s = UiFactory.CreateSlider(name, parent, Track, fill, cornerRadius: size.Y * 0.5f);
-        s.interactable = false;
+        var s = Gauge(UiFactory.CreateSlider(name, parent, Track, fill, cornerRadius: size.Y * 0.5f));
         s.rectTransform.Anchor(UiAnchor.TopLeft, topLeft, size);
         fillImage = s.fillRect!.gameObject.GetComponent<Image>()!;
+        return s;
+    }
+
+    /// <summary>
+    /// A slider that only shows a value: the pointer passes through it (so a touch cannot set it), and it
+    /// stays interactable so it is not drawn dimmed.
+    /// </summary>
+    private static Slider Gauge(Slider s)
+    {
+        s.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         return s;
     }
 

@@ -20,7 +20,7 @@ public static class GameSceneBuilder
         var camera = BuildCamera();
         CuePlayers.CreateSesGame();
         RoadsideScenery.Build(0f, RoadAhead);
-        GameHudBuilder.Build(GameManager.Instance ?? new GameObject("GameManager").AddComponent<GameManager>());
+        if (GameManager.Instance is { } runController) GameHudBuilder.Build(runController);
         // the bend the world starts with, until a bend controller takes over
         Shader.SetGlobalVector("_BendAmount", new Vector4(20f, -15f, 0f, 0f));
         Shader.SetGlobalVector("_BendOrigin", new Vector4(camera.transform.position, 0f));

@@ -62,13 +62,14 @@ public sealed class Controller : Behaviour
 
     protected override void Update()
     {
+        // the pad goes first, so it counts on the frame it is pressed, as a key does
+        var input = GameHost.Current?.Input;
+        if (input != null) ReadPad(input);
+
         float t = Time.deltaTime;
         _l = MathUtil.Clamp(isLeft ? _l - t * cons1 : _l + t * cons2, -1f, 0f);
         _r = MathUtil.Clamp(isRight ? _r + t * cons1 : _r - t * cons2, 0f, 1f);
         horizontal = _l + _r;
-
-        var input = GameHost.Current?.Input;
-        if (input != null) ReadPad(input);
     }
 
     public void GasDown() => vertical = 1f;

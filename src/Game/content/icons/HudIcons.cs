@@ -78,13 +78,14 @@ public static class HudIcons
     private static Sprite PaintBrakePedal()
     {
         var c = new IconCanvas(Size, Size);
-        // a wide pad hanging from its arm
-        c.Line(V(64, 8), V(64, 44), 14, White);
-        c.RoundRect(V(14, 40), V(114, 108), 16, White);
+        // a wide pad, a little narrower at the bottom, with grip grooves
+        c.Polygon(new[] { V(12, 34), V(116, 34), V(106, 98), V(22, 98) }, White);
+        c.RoundRect(V(12, 30), V(116, 46), 8, White);
+        c.RoundRect(V(20, 88), V(108, 102), 7, White);
         for (int i = 0; i < 3; i++)
         {
-            float y = 58 + i * 16;
-            c.Line(V(32, y), V(96, y), 6, White, erase: true);
+            float y = 52 + i * 15;
+            c.Line(V(34, y), V(94, y), 6, White, erase: true);
         }
         return c.ToSprite("BrakePedalIcon");
     }
