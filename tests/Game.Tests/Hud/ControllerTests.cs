@@ -214,4 +214,36 @@ public class ControllerTests : HudTestBase
         Host.RunFrames(1);
         Assert.Equal(1f, Con.vertical);
     }
+
+    [Theory]
+    [InlineData("GasButton", 1f)]
+    [InlineData("BrakeButton", -1f)]
+    public void Holding_a_pedal_with_the_pointer_drives_until_it_lets_go(string pedal, float vertical)
+    {
+        StartRun();
+        var at = Host.Ui.CenterOf(GameObject.Find(pedal)!);
+        Host.Input.SetPointer(at, true);
+        Host.RunSeconds(0.5f);
+        Assert.Equal(vertical, Con.vertical);
+        Host.Input.SetPointer(at, false);
+        Host.RunFrames(1);
+        Assert.Equal(0f, Con.vertical);
+    }
+
+    [Fact]
+    public void A_second_controller_or_canvas_removes_itself()
+    {
+        StartRun();
+        var first = Con;
+        var firstHud = Hud;
+        var extra = new GameObject("ExtraController");
+        extra.AddComponent<Vehicle.Controller>();
+        var extraHud = new GameObject("ExtraCanvas");
+        extraHud.AddComponent<Run.GameCanvas>();
+        Host.RunFrames(1);
+        Assert.Same(first, Con);
+        Assert.Same(firstHud, Hud);
+        Assert.False(extra.IsAlive);
+        Assert.False(extraHud.IsAlive);
+    }
 }
