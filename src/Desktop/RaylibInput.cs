@@ -52,6 +52,7 @@ public static class RaylibInput
         input.SteerAxis = MathUtil.Clamp(steer, -1f, 1f);
         input.GasAxis = gas;
         input.BrakeAxis = brake;
+        input.WindowFocused = Raylib.IsWindowFocused();
 
         var mouse = Raylib.GetMousePosition();
         var canvas = UiLayout.ScreenToCanvas(new Vector2(mouse.X, mouse.Y), screenWidth, screenHeight);

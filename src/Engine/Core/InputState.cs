@@ -28,6 +28,9 @@ public sealed class InputState
     public float GasAxis { get; set; }
     public float BrakeAxis { get; set; }
 
+    /// <summary>The window has the keyboard focus (always true headless unless a test says otherwise).</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public void SetKey(Key key, bool down) => nextHeld[(int)key] = down;
 
     public void SetPointer(Vector2 canvasPosition, bool down)

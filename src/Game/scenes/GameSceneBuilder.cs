@@ -4,6 +4,7 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.World;
+using DiamondDrive.Game.Run;
 
 namespace DiamondDrive.Game.Scenes;
 
@@ -19,6 +20,7 @@ public static class GameSceneBuilder
         var camera = BuildCamera();
         CuePlayers.CreateSesGame();
         RoadsideScenery.Build(0f, RoadAhead);
+        if (GameManager.Instance is { } runController) GameHudBuilder.Build(runController);
         // the bend the world starts with, until a bend controller takes over
         Shader.SetGlobalVector("_BendAmount", new Vector4(20f, -15f, 0f, 0f));
         Shader.SetGlobalVector("_BendOrigin", new Vector4(camera.transform.position, 0f));

@@ -1,0 +1,108 @@
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Game.Scenes;
+
+namespace DiamondDrive.Game.Tests.Hud;
+
+public class PauseMenuTests : HudTestBase
+{
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void A_pause_key_stops_time_and_Escape_carries_on(Key pauseKey)
+    {
+        StartRun();
+        Tap(pauseKey);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(Gm.IsPaused);
+        Assert.True(Shown(Gm.pauseMenu));
+
+        Host.RunFrames(5);
+        Assert.True(Gm.IsPaused); // the same tap does not close it again
+
+        Tap(Key.Escape);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Gm.IsPaused);
+    }
+
+    [Fact]
+    public void The_pause_button_opens_the_menu_and_Continue_closes_it_at_a_time_scale_of_zero()
+    {
+        StartRun();
+        Click(GameHudBuilder.PauseButtonName);
+        Assert.Equal(0f, Time.timeScale);
+        Click(GameHudBuilder.ContinueButtonName);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Shown(Gm.pauseMenu));
+    }
+
+    [Fact]
+    public void Steering_buttons_of_the_menu_switch_the_scheme_while_paused()
+    {
+        StartRun();
+        Tap(Key.Escape);
+        Click(GameHudBuilder.SteerJoystickButtonName);
+        Assert.True(Con.isJoyStick);
+        Assert.True(Con.sariJOY!.activeSelf);
+        Click(GameHudBuilder.SteerButtonsButtonName);
+        Assert.False(Con.isJoyStick);
+        Assert.True(Con.sariLR!.activeSelf);
+        Assert.True(Gm.IsPaused);
+    }
+
+    [Fact]
+    public void Pausing_lets_go_of_the_pedals_and_keys_do_not_drive_while_paused()
+    {
+        StartRun();
+        Hold(Key.Up);
+        Host.RunFrames(2);
+        Assert.Equal(1f, Con.vertical);
+        Gm.PauseGame();
+        Host.RunFrames(2);
+        Assert.Equal(0f, Con.vertical);
+        Hold(Key.Space);
+        Host.RunFrames(2);
+        Assert.False(Con.isNos);
+        Assert.Equal(0f, Con.vertical);
+    }
+
+    [Theory]
+    [InlineData(GameHudBuilder.RestartButtonName, DiamondDriveModule.GameScene)]
+    [InlineData(GameHudBuilder.HomeButtonName, DiamondDriveModule.MainMenuScene)]
+    public void Restart_and_Home_leave_the_run_with_time_running(string button, string scene)
+    {
+        StartRun();
+        Tap(Key.Escape);
+        Click(button);
+        Host.RunFrames(1);
+        Assert.Equal(scene, Host.ActiveScene);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_once()
+    {
+        StartRun();
+        Host.Input.WindowFocused = false;
+        Host.RunFrames(1);
+        Assert.True(Gm.IsPaused);
+        Gm.ContinueGame();
+        Host.RunFrames(5);
+        Assert.False(Gm.IsPaused); // still unfocused, but the loss was already answered
+        Host.Input.WindowFocused = true;
+        Host.RunFrames(1);
+        Host.Input.WindowFocused = false;
+        Host.RunFrames(1);
+        Assert.True(Gm.IsPaused);
+    }
+
+    [Fact]
+    public void Losing_the_focus_after_the_finish_does_not_pause()
+    {
+        StartRun();
+        Gm.isFinish = true;
+        Host.Input.WindowFocused = false;
+        Host.RunFrames(2);
+        Assert.False(Gm.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
