@@ -4,6 +4,7 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.World;
+using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Scenes;
 
@@ -15,6 +16,7 @@ public static class GameSceneBuilder
 
     public static void Build(GameHost host)
     {
+        GameLayers.Configure();
         SceneEnvironment.BuildSunnyAfternoon();
         var camera = BuildCamera();
         CuePlayers.CreateSesGame();
