@@ -5,10 +5,11 @@ using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.World;
 using DiamondDrive.Game.Run;
+using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Scenes;
 
-/// <summary>Builds the driving scene.</summary>
+/// <summary>Builds the driving scene: light, camera, road, the run controller with its cars, the HUD and the sound cues.</summary>
 public static class GameSceneBuilder
 {
     /// <summary>How far ahead the road reaches at the start of a run.</summary>
@@ -16,16 +17,28 @@ public static class GameSceneBuilder
 
     public static void Build(GameHost host)
     {
+        GameLayers.Configure();
         SceneEnvironment.BuildSunnyAfternoon();
         var camera = BuildCamera();
         CuePlayers.CreateSesGame();
+        new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
         RoadsideScenery.Build(0f, RoadAhead);
-        if (GameManager.Instance is { } runController) GameHudBuilder.Build(runController);
+        var gm = BuildRunController();
+        GameHudBuilder.Build(gm);
         // the bend the world starts with, until a bend controller takes over
         Shader.SetGlobalVector("_BendAmount", new Vector4(20f, -15f, 0f, 0f));
         Shader.SetGlobalVector("_BendOrigin", new Vector4(camera.transform.position, 0f));
         Shader.SetGlobalFloat("_BendFalloff", 14f);
     }
+
+    private static GameManager BuildRunController()
+    {
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.cars = CarTemplateList();
+        return gm;
+    }
+
+    private static Prefab?[] CarTemplateList() => new Prefab?[9];
 
     private static GameObject BuildCamera()
     {
@@ -36,6 +49,7 @@ public static class GameSceneBuilder
         cam.fieldOfView = 60f;
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 1000f;
+        go.AddComponent<CameraFollow>();
         return go;
     }
 }

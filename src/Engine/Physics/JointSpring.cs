@@ -1,0 +1,21 @@
+namespace DiamondDrive.Engine.Physics;
+
+/// <summary>A wheel's suspension spring.</summary>
+public struct JointSpring
+{
+    /// <summary>Stiffness in N/m.</summary>
+    public float spring;
+
+    /// <summary>Damping in N·s/m.</summary>
+    public float damper;
+
+    /// <summary>Rest point as a fraction of the travel: 0 fully extended, 1 fully compressed.</summary>
+    public float targetPosition;
+
+    public JointSpring(float spring, float damper, float targetPosition)
+    {
+        this.spring = spring;
+        this.damper = damper;
+        this.targetPosition = targetPosition;
+    }
+}

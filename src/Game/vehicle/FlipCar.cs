@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Numerics;
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Physics;
+using DiamondDrive.Game.World;
+
+namespace DiamondDrive.Game.Vehicle;
+
+/// <summary>Puts a car that has tipped over or left the middle of the road back upright on the centre line.</summary>
+public sealed class FlipCar : Behaviour
+{
+    private static readonly WaitForSeconds Grace = new(1.5f);
+
+    public Rigidbody? rb;
+    public bool isRighting;
+
+    protected override void Start() => rb = GetComponent<Rigidbody>();
+
+    protected override void FixedUpdate()
+    {
+        var t = transform;
+        float x = t.position.X;
+        if ((x > 3f || x < -3f || t.up.Y < 0.5f) && !isRighting) StartCoroutine(RightCar());
+    }
+
+    private IEnumerator RightCar()
+    {
+        Log.Current.Info("Düzeltme");
+        isRighting = true;
+        gameObject.layer = GameLayers.Righting;
+        yield return Grace;
+
+        var t = transform;
+        float x = t.position.X;
+        if (x > -2.5f && x < 2.5f && t.up.Y > 0.5f)
+        {
+            isRighting = false;
+            gameObject.layer = GameLayers.Cars;
+            yield break;
+        }
+        if (rb != null)
+        {
+            rb.velocity = new Vector3(0f, 0f, 5f);
+            rb.position = new Vector3(0f, 2f, t.position.Z);
+            rb.rotation = Quaternion.Identity;
+        }
+        isRighting = false;
+        yield return Grace;
+        gameObject.layer = GameLayers.Cars;
+    }
+}
