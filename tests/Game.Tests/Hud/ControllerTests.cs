@@ -237,9 +237,9 @@ public class ControllerTests : HudTestBase
         var first = Con;
         var firstHud = Hud;
         var extra = new GameObject("ExtraController");
-        extra.AddComponent<Vehicle.Controller>();
+        extra.AddComponent<Game.Vehicle.Controller>();
         var extraHud = new GameObject("ExtraCanvas");
-        extraHud.AddComponent<Run.GameCanvas>();
+        extraHud.AddComponent<Game.Run.GameCanvas>();
         Host.RunFrames(1);
         Assert.Same(first, Con);
         Assert.Same(firstHud, Hud);
