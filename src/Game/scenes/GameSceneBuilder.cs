@@ -18,7 +18,7 @@ public static class GameSceneBuilder
         SceneEnvironment.BuildSunnyAfternoon();
         var camera = BuildCamera();
         CuePlayers.CreateSesGame();
-        RoadsideScenery.Build(0f, RoadAhead);
+        RoadBuilder.Build(host);
         // the bend the world starts with, until a bend controller takes over
         Shader.SetGlobalVector("_BendAmount", new Vector4(20f, -15f, 0f, 0f));
         Shader.SetGlobalVector("_BendOrigin", new Vector4(camera.transform.position, 0f));
