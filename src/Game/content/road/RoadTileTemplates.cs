@@ -49,15 +49,18 @@ public static class RoadTileTemplates
         var (post, glass) = LampMeshes();
         return new Prefab($"Tile {layout.Name} {index}", root =>
         {
-            var surface = Child(root, "Road", Vector3.Zero, road, Solid);
-            surface.layer = RoadLayer.Road;
-            var deck = surface.AddComponent<BoxCollider>();
+            Child(root, "Road", Vector3.Zero, road, Solid);
+            var solids = Child(root, $"Tile {layout.Name} {index} solids", Vector3.Zero, null, null);
+            root.AddComponent<TileColliders>().colliders = solids;
+            var deckObject = Child(solids, "Road deck", Vector3.Zero, null, null);
+            deckObject.layer = RoadLayer.Road;
+            var deck = deckObject.AddComponent<BoxCollider>();
             deck.center = new Vector3(0f, -0.5f, 0f);
             deck.size = new Vector3(layout.RailX * 2f, 1f, RoadLayout.TileLength);
 
             foreach (float side in new[] { -1f, 1f })
             {
-                var rail = Child(root, side < 0 ? "Guard rail left" : "Guard rail right", new Vector3(side * layout.RailX, 0f, 0f), null, null);
+                var rail = Child(solids, side < 0 ? "Guard rail left" : "Guard rail right", new Vector3(side * layout.RailX, 0f, 0f), null, null);
                 var box = rail.AddComponent<BoxCollider>();
                 box.center = new Vector3(0f, 0.55f, 0f);
                 box.size = new Vector3(0.3f, 1.1f, RoadLayout.TileLength);
