@@ -3,7 +3,6 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Audio;
-using DiamondDrive.Game.Content.World;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
 
@@ -19,16 +18,12 @@ public static class GameSceneBuilder
     {
         GameLayers.Configure();
         SceneEnvironment.BuildSunnyAfternoon();
-        var camera = BuildCamera();
+        BuildCamera();
         CuePlayers.CreateSesGame();
         new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
-        RoadsideScenery.Build(0f, RoadAhead);
         var gm = BuildRunController();
+        RoadBuilder.Build(host);
         GameHudBuilder.Build(gm);
-        // the bend the world starts with, until a bend controller takes over
-        Shader.SetGlobalVector("_BendAmount", new Vector4(20f, -15f, 0f, 0f));
-        Shader.SetGlobalVector("_BendOrigin", new Vector4(camera.transform.position, 0f));
-        Shader.SetGlobalFloat("_BendFalloff", 14f);
     }
 
     private static GameManager BuildRunController()
