@@ -13,6 +13,9 @@ public sealed class EngineSoundGenerator : IAudioGenerator
     private const int MaxHarmonics = 10;
     private const float TwoPi = MathF.PI * 2f;
 
+    /// <summary>Time to fall from full level to silence.</summary>
+    public const float FadeSeconds = 0.5f;
+
     public float idleRpm = 900f;
     public float redlineRpm = 7000f;
     public int cylinders = 4;
@@ -63,6 +66,7 @@ public sealed class EngineSoundGenerator : IAudioGenerator
         float glideRevs = 1f - MathF.Exp(-dt / 0.07f);
         float glideLoad = 1f - MathF.Exp(-dt / 0.05f);
         float glideLevel = 1f - MathF.Exp(-dt / 0.12f);
+        float fadeStep = dt / FadeSeconds;
         float tRevs = targetRevs, tLoad = targetLoad, tLevel = targetLevel;
 
         // timbre for this block, from where the glides stand now
@@ -83,8 +87,9 @@ public sealed class EngineSoundGenerator : IAudioGenerator
         {
             revs += (tRevs - revs) * glideRevs;
             load += (tLoad - load) * glideLoad;
-            level += (tLevel - level) * glideLevel;
-            if (tLevel == 0f && level < 1e-5f) level = 0f;
+            // rise smoothly, fall in a straight line so a stop ends in true silence
+            if (tLevel >= level) level += (tLevel - level) * glideLevel;
+            else level = MathF.Max(tLevel, level - fadeStep);
 
             float fire = FiringFrequency(revs);
             phase += fire * dt;

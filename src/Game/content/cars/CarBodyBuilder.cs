@@ -205,7 +205,7 @@ public static class CarBodyBuilder
 
         if (sporty)
         {
-            b.Box(new Vector3(0f, 0.03f, front.Z - 0.02f), new Vector3(front.HalfWidth * 2f + 0.04f, 0.04f, 0.34f), CarPalette.Trim);
+            b.Box(new Vector3(0f, 0.03f, front.Z - 0.1f), new Vector3(front.HalfWidth * 2f - 0.06f, 0.035f, 0.3f), CarPalette.Trim);
             b.Box(new Vector3(0f, 0.08f, rear.Z + 0.12f), new Vector3(rear.HalfWidth * 2f - 0.2f, 0.14f, 0.3f), CarPalette.Trim);
             for (int i = -2; i <= 2; i++)
                 b.Box(new Vector3(i * 0.28f, 0.09f, rear.Z + 0.02f), new Vector3(0.03f, 0.14f, 0.14f), CarPalette.Underbody);

@@ -77,7 +77,7 @@ public static class CarPartMeshes
         var b = new MeshBuilder();
         foreach (var p in CarBodyBuilder.ExhaustPoints(look))
         {
-            Flame(b, p, 0.11f, 0.95f, CarPalette.NitroOuter);
+            Flame(b, p, 0.13f, 0.95f, CarPalette.NitroOuter);
             Flame(b, p, 0.06f, 0.55f, CarPalette.NitroInner);
         }
         return b.ToMesh(look.Name + " nitro flames");
