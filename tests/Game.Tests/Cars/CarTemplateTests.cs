@@ -1,0 +1,155 @@
+using System.Numerics;
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Physics;
+using DiamondDrive.Engine.Rendering;
+using DiamondDrive.Game.Content.Cars;
+using DiamondDrive.Game.Scenes;
+using DiamondDrive.Game.Vehicle;
+
+namespace DiamondDrive.Game.Tests.Cars;
+
+public class CarTemplateTests : GameTestBase
+{
+    private GameObject Spawn(int carId, float x = 0f)
+    {
+        var car = GameObject.Instantiate(CarTemplates.All[carId], new Vector3(x, 0f, 0f), Quaternion.Identity);
+        Host.RunFrames(2);
+        return car;
+    }
+
+    private static Mesh BodyMesh(GameObject car) =>
+        car.transform.Find(CarTemplates.BodyName)!.gameObject.GetComponent<MeshRenderer>()!.mesh!;
+
+    [Theory]
+    [InlineData(0, "FURY")]
+    [InlineData(1, "DIESEL")]
+    [InlineData(2, "PURE POWER")]
+    [InlineData(3, "MEGAN")]
+    [InlineData(4, "CARAVAN")]
+    [InlineData(5, "STRANGER")]
+    [InlineData(6, "LAGOON")]
+    [InlineData(7, "ZEGATO")]
+    [InlineData(8, "REDDISH")]
+    public void Every_template_builds_a_complete_car(int carId, string name)
+    {
+        Assert.Equal(9, CarTemplates.All.Length);
+        Assert.Equal(name, CarTemplates.All[carId].name);
+        var car = Spawn(carId);
+
+        var drive = car.GetComponent<Drive>();
+        Assert.NotNull(drive);
+        Assert.Equal(carId, drive!.carId);
+        var pc = car.GetComponent<PlayerController>();
+        Assert.NotNull(pc);
+        Assert.NotNull(pc!.tracker);
+        Assert.NotNull(car.GetComponent<IEngineSound>());
+        Assert.IsType<EngineSound>(car.GetComponent<IEngineSound>());
+
+        var parts = car.GetComponent<CarParts>()!;
+        Assert.NotNull(parts);
+        Assert.Same(parts.brakes, drive.brakes);
+        Assert.False(parts.brakes!.activeSelf);
+        Assert.False(parts.egsozPat!.activeSelf);
+        Assert.False(parts.nosObjects!.activeSelf);
+        Assert.True(car.transform.Find(CarTemplates.ShadowName)!.gameObject.GetComponent<MeshRenderer>()!.material!.transparent);
+
+        var spec = CarTemplates.Spec(carId);
+        Assert.Equal(4, parts.wheelVisuals.Length);
+        for (int i = 0; i < 4; i++)
+        {
+            var wv = parts.wheelVisuals[i];
+            Assert.Equal(i, wv.wheelIndex);
+            Assert.Equal(i < 2, wv.steered);
+            Assert.Equal(CarTemplates.WheelPosition(spec, i), wv.transform.localPosition);
+        }
+        Assert.DoesNotContain(Host.Log.Lines, l => l.StartsWith("error:"));
+    }
+
+    [Fact]
+    public void Bodies_stay_within_the_triangle_budget_and_differ_from_each_other()
+    {
+        var meshes = new HashSet<Mesh>();
+        var paints = new HashSet<Color>();
+        var sizes = new HashSet<(int, int, int)>();
+        for (int id = 0; id < CarTemplates.Count; id++)
+        {
+            var body = BodyMesh(Spawn(id, id * 6f));
+            Assert.InRange(body.triangleCount, 300, 900);
+            meshes.Add(body);
+            paints.Add(CarLooks.Get(id).Paint);
+            var b = body.bounds.size;
+            sizes.Add(((int)(b.X * 20f), (int)(b.Y * 20f), (int)(b.Z * 20f)));
+        }
+        Assert.Equal(9, meshes.Count);
+        Assert.Equal(9, paints.Count);
+        Assert.Equal(9, sizes.Count);
+    }
+
+    [Fact]
+    public void Instances_of_one_car_share_their_meshes()
+    {
+        var a = Spawn(4, -3f);
+        var b = Spawn(4, 3f);
+        Assert.Same(BodyMesh(a), BodyMesh(b));
+        Assert.Same(a.GetComponent<CarParts>()!.wheelVisuals[0].GetComponent<MeshRenderer>()!.mesh,
+            b.GetComponent<CarParts>()!.wheelVisuals[3].GetComponent<MeshRenderer>()!.mesh);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void Body_fits_its_physical_build_with_tyres_on_the_ground_below_it(int carId)
+    {
+        var spec = CarTemplates.Spec(carId);
+        var look = CarLooks.Get(carId);
+        var bounds = CarMeshes.Get(carId).Body.bounds;
+        float ground = spec.WheelCenterHeight - spec.WheelRadius;
+        // the tyres reach lower than any part of the body
+        Assert.True(ground < bounds.min.Y - 0.05f, $"ground {ground}, body bottom {bounds.min.Y}");
+        Assert.InRange(bounds.min.Y, -0.01f, 0.2f);
+        Assert.InRange(bounds.max.Y, spec.BodySize.Y - 0.01f, spec.BodySize.Y + 0.5f);
+        Assert.InRange(bounds.size.Z, spec.BodySize.Z - 0.01f, spec.BodySize.Z + 0.6f);
+        // the wheels stand inside the body's length and stick out of its sides only a little
+        Assert.True(spec.Wheelbase * 0.5f + spec.WheelRadius < look.FrontZ);
+        Assert.True(-spec.Wheelbase * 0.5f - spec.WheelRadius > look.RearZ);
+        float tyreOuter = spec.Track * 0.5f + look.WheelWidth * 0.5f;
+        Assert.InRange(tyreOuter - look.HalfWidthAt(spec.Wheelbase * 0.5f), -0.05f, 0.15f);
+    }
+
+    [Fact]
+    public void Wheels_roll_with_the_car_and_front_wheels_follow_the_steering()
+    {
+        var car = Spawn(0);
+        var drive = car.GetComponent<Drive>()!;
+        var parts = car.GetComponent<CarParts>()!;
+        var spec = CarTemplates.Spec(0);
+
+        // without wheel colliders the visuals roll at the car's speed: 0.5 s at 3.6 km/h is 0.5 m
+        drive.speed = 3.6f;
+        float before = parts.wheelVisuals[2].SpinDegrees;
+        Host.RunSeconds(0.5f);
+        float turned = (parts.wheelVisuals[2].SpinDegrees - before + 360f) % 360f;
+        float expected = 0.5f / (MathF.Tau * spec.WheelRadius) * 360f % 360f;
+        Assert.InRange(turned, expected - 8f, expected + 8f);
+
+        // with wheel colliders the front visuals take the steering angle, the rear ones stay straight
+        drive.speed = 0f;
+        var colliders = new WheelCollider[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var go = new GameObject("Test wheel " + i);
+            go.transform.SetParent(car.transform, false);
+            colliders[i] = go.AddComponent<WheelCollider>();
+            colliders[i].steerAngle = i < 2 ? 20f : 0f;
+        }
+        drive.wheels = colliders;
+        Host.RunFrames(2);
+        // the axle (local x) shows the yaw whatever the spin: a right turn swings it to -z
+        var axle = Vector3.Transform(Vector3.UnitX, parts.wheelVisuals[0].transform.localRotation);
+        Assert.InRange(MathF.Atan2(-axle.Z, axle.X) * MathUtil.Rad2Deg, 19.5f, 20.5f);
+        var rearAxle = Vector3.Transform(Vector3.UnitX, parts.wheelVisuals[3].transform.localRotation);
+        Assert.InRange(MathF.Abs(rearAxle.Z), 0f, 1e-3f);
+    }
+}
