@@ -14,6 +14,7 @@ namespace DiamondDrive.Game.Scenes;
 /// </summary>
 public static class CarTemplates
 {
+    public const string LooksName = "Looks";
     public const string BodyName = "Body";
     public const string LampsName = "Lamps";
     public const string BrakesName = "Brake lamps";
@@ -90,26 +91,32 @@ public static class CarTemplates
         EngineSound.AddTo(root);
 
         var parts = root.AddComponent<CarParts>();
-        parts.body = Child(root, BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
-        Child(root, LampsName, meshes.Lamps, CarMaterials.Lamps, Vector3.Zero);
-        Child(root, ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, meshes.Look.GroundY + 0.02f, 0f));
+        // the rig's root stands on the road; the looks are drawn from the bottom of the body, which rides above it
+        var looks = new GameObject(LooksName);
+        looks.transform.SetParent(root.transform, false);
+        looks.transform.localPosition = new Vector3(0f, -meshes.Look.GroundY, 0f);
+        parts.body = Child(looks, BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
+        Child(looks, LampsName, meshes.Lamps, CarMaterials.Lamps, Vector3.Zero);
+        Child(looks, ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, meshes.Look.GroundY + 0.02f, 0f));
 
-        var brakes = Child(root, BrakesName, meshes.BrakeLamps, CarMaterials.BrakeLamps, Vector3.Zero);
+        var brakes = Child(looks, BrakesName, meshes.BrakeLamps, CarMaterials.BrakeLamps, Vector3.Zero);
         Child(brakes, "Glow", meshes.BrakeGlow, CarMaterials.Glow, Vector3.Zero);
         brakes.SetActive(false);
         parts.brakes = brakes;
         drive.brakes = brakes;
 
-        parts.egsozPat = Child(root, ExhaustName, meshes.ExhaustFlash, CarMaterials.Flame, Vector3.Zero);
+        parts.egsozPat = Child(looks, ExhaustName, meshes.ExhaustFlash, CarMaterials.Flame, Vector3.Zero);
         parts.egsozPat.SetActive(false);
-        parts.nosObjects = Child(root, NitroName, meshes.NitroFlames, CarMaterials.Flame, Vector3.Zero);
+        parts.nosObjects = Child(looks, NitroName, meshes.NitroFlames, CarMaterials.Flame, Vector3.Zero);
         parts.nosObjects.SetActive(false);
+        drive.egsozPat = parts.egsozPat;
+        drive.nosObjects = parts.nosObjects;
 
         var wheels = new WheelVisual[4];
         for (int i = 0; i < 4; i++)
         {
             var pos = WheelPosition(spec, i);
-            var go = Child(root, WheelNames[i], meshes.Wheel, CarMaterials.Body, pos);
+            var go = Child(looks, WheelNames[i], meshes.Wheel, CarMaterials.Body, pos);
             var wv = go.AddComponent<WheelVisual>();
             wv.drive = drive;
             wv.wheelIndex = i;

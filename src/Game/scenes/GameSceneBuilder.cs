@@ -33,7 +33,13 @@ public static class GameSceneBuilder
         return gm;
     }
 
-    private static Prefab?[] CarTemplateList() => new Prefab?[9];
+    private static Prefab?[] CarTemplateList()
+    {
+        var all = CarTemplates.All;
+        var list = new Prefab?[all.Length];
+        for (int i = 0; i < all.Length; i++) list[i] = all[i];
+        return list;
+    }
 
     private static GameObject BuildCamera()
     {

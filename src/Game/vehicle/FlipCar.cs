@@ -14,13 +14,19 @@ public sealed class FlipCar : Behaviour
     public Rigidbody? rb;
     public bool isRighting;
 
+    /// <summary>A car further than this from the centre line has strayed (the player's car widens it to its lanes).</summary>
+    public float strayX = 3f;
+
+    /// <summary>A strayed car that comes back within this is let go without a reset.</summary>
+    public float releaseX = 2.5f;
+
     protected override void Start() => rb = GetComponent<Rigidbody>();
 
     protected override void FixedUpdate()
     {
         var t = transform;
         float x = t.position.X;
-        if ((x > 3f || x < -3f || t.up.Y < 0.5f) && !isRighting) StartCoroutine(RightCar());
+        if ((x > strayX || x < -strayX || t.up.Y < 0.5f) && !isRighting) StartCoroutine(RightCar());
     }
 
     private IEnumerator RightCar()
@@ -32,7 +38,7 @@ public sealed class FlipCar : Behaviour
 
         var t = transform;
         float x = t.position.X;
-        if (x > -2.5f && x < 2.5f && t.up.Y > 0.5f)
+        if (x > -releaseX && x < releaseX && t.up.Y > 0.5f)
         {
             isRighting = false;
             gameObject.layer = GameLayers.Cars;

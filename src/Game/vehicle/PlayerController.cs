@@ -44,6 +44,13 @@ public sealed class PlayerController : Behaviour
         tracker?.transform.DetachFromParent();
         // the police driver joins with the police chase
         xLimit = XLimitFor(GameManager.Instance?.mod ?? -1, xLimit);
+        // the player may use every lane of the mode: only a car beyond them has strayed
+        var flip = GetComponent<FlipCar>();
+        if (flip != null)
+        {
+            flip.strayX = MathF.Max(flip.strayX, xLimit + 3f);
+            flip.releaseX = MathF.Max(flip.releaseX, xLimit + 2.5f);
+        }
     }
 
     /// <summary>Half-width of the tracker's sideways range by game mode; other modes keep the current one.</summary>

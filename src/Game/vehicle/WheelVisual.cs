@@ -43,11 +43,18 @@ public sealed class WheelVisual : Behaviour
             spinDegrees = (spinDegrees + rpm * 6f * Time.deltaTime) % 360f;
             if (spinDegrees < 0f) spinDegrees += 360f;
         }
+        if (wheel != null && wheel.IsAlive)
+        {
+            // the wheel knows its suspension travel, steering and spin
+            wheel.GetWorldPose(out var pos, out var rot);
+            transform.position = pos;
+            transform.rotation = rot;
+            return;
+        }
         if (!float.IsFinite(steer)) steer = 0f;
         // a positive spin about x rolls the top of the wheel forward; yaw last, so the axle turns with it
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinDegrees * MathUtil.Deg2Rad);
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * MathUtil.Deg2Rad);
-        // the rest position stands in for the suspension until the wheel reports its pose (GetWorldPose)
         transform.localPosition = restPosition;
         transform.localRotation = yaw * spin;
     }

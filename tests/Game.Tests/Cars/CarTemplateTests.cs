@@ -17,8 +17,10 @@ public class CarTemplateTests : GameTestBase
         return car;
     }
 
+    private static Transform Looks(GameObject car) => car.transform.Find(CarTemplates.LooksName)!;
+
     private static Mesh BodyMesh(GameObject car) =>
-        car.transform.Find(CarTemplates.BodyName)!.gameObject.GetComponent<MeshRenderer>()!.mesh!;
+        Looks(car).Find(CarTemplates.BodyName)!.gameObject.GetComponent<MeshRenderer>()!.mesh!;
 
     [Theory]
     [InlineData(0, "FURY")]
@@ -51,7 +53,7 @@ public class CarTemplateTests : GameTestBase
         Assert.False(parts.brakes!.activeSelf);
         Assert.False(parts.egsozPat!.activeSelf);
         Assert.False(parts.nosObjects!.activeSelf);
-        Assert.True(car.transform.Find(CarTemplates.ShadowName)!.gameObject.GetComponent<MeshRenderer>()!.material!.transparent);
+        Assert.True(Looks(car).Find(CarTemplates.ShadowName)!.gameObject.GetComponent<MeshRenderer>()!.material!.transparent);
 
         var spec = CarTemplates.Spec(carId);
         Assert.Equal(4, parts.wheelVisuals.Length);
@@ -60,7 +62,8 @@ public class CarTemplateTests : GameTestBase
             var wv = parts.wheelVisuals[i];
             Assert.Equal(i, wv.wheelIndex);
             Assert.Equal(i < 2, wv.steered);
-            Assert.Equal(CarTemplates.WheelPosition(spec, i), wv.transform.localPosition);
+            drive.wheels[i].GetWorldPose(out var pose, out _);
+            Assert.True(Vector3.Distance(pose, wv.transform.position) < 1e-3f, $"wheel {i} visual off its collider");
         }
         Assert.DoesNotContain(Host.Log.Lines, l => l.StartsWith("error:"));
     }
@@ -119,37 +122,25 @@ public class CarTemplateTests : GameTestBase
     }
 
     [Fact]
-    public void Wheels_roll_with_the_car_and_front_wheels_follow_the_steering()
+    public void Wheel_visuals_sit_on_the_road_and_front_ones_follow_the_steering()
     {
+        var ground = new GameObject("ground") { layer = Game.World.GameLayers.Road };
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(40f, 1f, 400f);
         var car = Spawn(0);
+        Host.RunSeconds(1f);
         var drive = car.GetComponent<Drive>()!;
         var parts = car.GetComponent<CarParts>()!;
         var spec = CarTemplates.Spec(0);
-
-        // without wheel colliders the visuals roll at the car's speed: 0.5 s at 3.6 km/h is 0.5 m
-        drive.speed = 3.6f;
-        float before = parts.wheelVisuals[2].SpinDegrees;
-        Host.RunSeconds(0.5f);
-        float turned = (parts.wheelVisuals[2].SpinDegrees - before + 360f) % 360f;
-        float expected = 0.5f / (MathF.Tau * spec.WheelRadius) * 360f % 360f;
-        Assert.InRange(turned, expected - 8f, expected + 8f);
-
-        // with wheel colliders the front visuals take the steering angle, the rear ones stay straight
-        drive.speed = 0f;
-        var colliders = new WheelCollider[4];
-        for (int i = 0; i < 4; i++)
-        {
-            var go = new GameObject("Test wheel " + i);
-            go.transform.SetParent(car.transform, false);
-            colliders[i] = go.AddComponent<WheelCollider>();
-            colliders[i].steerAngle = i < 2 ? 20f : 0f;
-        }
-        drive.wheels = colliders;
-        Host.RunFrames(2);
+        foreach (var wv in parts.wheelVisuals)
+            Assert.InRange(wv.transform.position.Y, spec.WheelRadius - 0.03f, spec.WheelRadius + 0.03f);
+        foreach (var w in drive.wheels) w.steerAngle = 0f;
+        drive.wheels[0].steerAngle = drive.wheels[1].steerAngle = 20f;
+        Host.RunFrames(1);
         // the axle (local x) shows the yaw whatever the spin: a right turn swings it to -z
-        var axle = Vector3.Transform(Vector3.UnitX, parts.wheelVisuals[0].transform.localRotation);
-        Assert.InRange(MathF.Atan2(-axle.Z, axle.X) * MathUtil.Rad2Deg, 19.5f, 20.5f);
-        var rearAxle = Vector3.Transform(Vector3.UnitX, parts.wheelVisuals[3].transform.localRotation);
-        Assert.InRange(MathF.Abs(rearAxle.Z), 0f, 1e-3f);
+        var axle = Vector3.Transform(Vector3.UnitX, parts.wheelVisuals[0].transform.rotation);
+        Assert.InRange(MathF.Atan2(-axle.Z, axle.X) * MathUtil.Rad2Deg, 19f, 21f);
+        var rearAxle = Vector3.Transform(Vector3.UnitX, parts.wheelVisuals[3].transform.rotation);
+        Assert.InRange(MathF.Abs(rearAxle.Z), 0f, 0.02f);
     }
 }

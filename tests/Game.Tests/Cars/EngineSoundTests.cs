@@ -100,7 +100,12 @@ public class EngineSoundTests : GameTestBase
     {
         var g = new EngineSoundGenerator { Revs = 0.5f, Load = 0.5f, Level = 1f };
         var buf = new float[1024];
-        g.Generate(buf, Rate);
+        // warm through every rev range first, so the JIT has settled before counting
+        for (int i = 0; i < 400; i++)
+        {
+            g.Revs = (i % 200) / 200f;
+            g.Generate(buf, Rate);
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)
         {

@@ -18,8 +18,8 @@ public class RoadStreamingBudgetTests : GameTestBase
     {
         Prefs.SetInt("GameMode", gameMode);
         Host.LoadScene("Game");
-        var car = new GameObject("car") { tag = "Player" };
-        Host.RunFrames(1);
+        var car = ScriptedCar.TakeOver();
+        Host.RunFrames(2); // the run places its car and the road answers with its first tile
         return car;
     }
 
@@ -40,6 +40,7 @@ public class RoadStreamingBudgetTests : GameTestBase
     {
         var car = DriveScene(gameMode);
         var manager = TileManager.Instance!;
+        Drive(car, 2f); // past the start, where the first tiles catch up with the car
         float startSpawn = manager.spawnZ;
         Drive(car, 20f);
         float laid = (manager.spawnZ - startSpawn) / manager.tileLength;

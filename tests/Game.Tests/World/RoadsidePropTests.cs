@@ -30,7 +30,8 @@ public class RoadsidePropTests : GameTestBase
     {
         Prefs.SetInt("GameMode", 2);
         Host.LoadScene("Game");
-        var car = new GameObject("car") { tag = "Player" };
+        var car = ScriptedCar.TakeOver();
+        Host.RunFrames(1); // the run places its car on its first frame
         car.transform.position = new Vector3(0f, 0f, 1000f);
         Host.RunFrames(2);
         var limits = GameObject.FindObjectOfType<TrafficLimits>()!;
