@@ -89,7 +89,7 @@ public sealed class BenchmarkSession
             + "}";
     }
 
-    private static int TilesLaid() => 0;
+    private static int TilesLaid() => Game.World.TileManager.Instance?.TilesLaid ?? 0;
 
     private static double Percentile(float[] values, double p)
     {

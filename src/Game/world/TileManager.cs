@@ -79,12 +79,16 @@ public sealed class TileManager : Behaviour
         activeTiles.Add(tile);
     }
 
+    /// <summary>Tiles laid at the far end of the road so far, the ones laid at the start included.</summary>
+    public int TilesLaid { get; private set; }
+
     public void SpawnTile()
     {
         var tile = TilePooler.Instance?.GetTilePooledObject();
         if (tile == null) return;
         tile.transform.localPosition = new Vector3(0f, 0f, spawnZ);
         spawnZ += tileLength;
+        TilesLaid++;
         tile.SetActive(true);
         activeTiles.Add(tile);
     }
