@@ -210,6 +210,22 @@ public sealed class Transform : Component
         return false;
     }
 
+    /// <summary>
+    /// Moves the object for drawing only: no change is signalled, so the physics and other systems
+    /// never see it. The caller puts the real pose back before anything else runs.
+    /// </summary>
+    internal void SetWorldPoseSilently(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        if (parentTransform == null)
+        {
+            localPos = worldPosition;
+            localRot = worldRotation;
+            return;
+        }
+        localPos = parentTransform.InverseTransformPoint(worldPosition);
+        localRot = Quaternion.Normalize(Quaternion.Inverse(parentTransform.rotation) * worldRotation);
+    }
+
     private void Touch()
     {
         ChangeStamp++;

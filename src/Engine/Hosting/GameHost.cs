@@ -144,6 +144,7 @@ public sealed class GameHost : IDisposable
                 Scene.RunFixedUpdate();
                 for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 0, c.FixedDeltaTime);
                 c.InFixedStep = false;
+                Render.CaptureSteps();
                 if (measure) Stats.StepEnd();
                 c.Accumulator -= c.FixedDeltaTime;
                 steps++;
@@ -161,8 +162,10 @@ public sealed class GameHost : IDisposable
 
             if (Renderer != null)
             {
+                Render.BeginSmoothedDraw(MathF.Min(1f, c.Accumulator / c.FixedDeltaTime));
                 try { Renderer.Render(this); }
                 catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
+                finally { Render.EndSmoothedDraw(); }
             }
 
             Scene.FlushDestroys();

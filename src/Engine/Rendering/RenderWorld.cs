@@ -6,6 +6,7 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
+    private readonly List<MotionSmoothing> smoothed = new();
 
     public RenderEnvironment Environment { get; } = new();
     public GlobalShaderValues Globals { get; } = new();
@@ -49,5 +50,23 @@ public sealed class RenderWorld
     internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal void Add(MotionSmoothing m) { if (!smoothed.Contains(m)) smoothed.Add(m); }
+    internal void Remove(MotionSmoothing m) => smoothed.Remove(m);
+
+    internal void CaptureSteps()
+    {
+        for (int i = 0; i < smoothed.Count; i++) smoothed[i].CaptureStep();
+    }
+
+    /// <summary>Blends the smoothed objects for drawing; <see cref="EndSmoothedDraw"/> puts them back.</summary>
+    internal void BeginSmoothedDraw(float alpha)
+    {
+        for (int i = 0; i < smoothed.Count; i++) smoothed[i].Apply(alpha);
+    }
+
+    internal void EndSmoothedDraw()
+    {
+        for (int i = smoothed.Count - 1; i >= 0; i--) smoothed[i].Restore();
+    }
     internal void Remove(Light l) => lights.Remove(l);
 }

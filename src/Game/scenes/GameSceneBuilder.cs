@@ -51,6 +51,8 @@ public static class GameSceneBuilder
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 1000f;
         go.AddComponent<CameraFollow>();
+        // the camera moves in fixed steps with the car: drawn between steps, both glide
+        go.AddComponent<MotionSmoothing>();
         return go;
     }
 }

@@ -86,6 +86,7 @@ public static class CarRig
         bar.COM = com;
 
         root.AddComponent<FlipCar>();
+        root.AddComponent<Engine.Rendering.MotionSmoothing>();
         return drive;
     }
 }
