@@ -80,7 +80,8 @@ public sealed class CameraFollow : Behaviour
     {
         if (height < 20f) height += 10f * dt;
         if (distance < 15f) distance += 30f * dt;
-        if (xDisArtis > -6f) xDisArtis -= 10f * dt;
+        // stop at -6: thirty float steps of 0.2 land just short of it, and one more would overshoot to -6.2
+        if (xDisArtis > -6f) xDisArtis = MathF.Max(-6f, xDisArtis - 10f * dt);
         Place(dt, xDisArtis);
     }
 
