@@ -4,7 +4,7 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Audio;
-using DiamondDrive.Game.Content.World;
+using DiamondDrive.Game.Content.Road;
 
 namespace DiamondDrive.Game.Scenes;
 
@@ -17,16 +17,26 @@ public static class MainMenuSceneBuilder
     {
         SceneEnvironment.BuildSunnyAfternoon();
         BuildCamera();
-        RoadsideScenery.Build(0f, 200f);
+        BuildRoad();
         CuePlayers.CreateSesObje();
         BuildCanvas();
+    }
+
+    /// <summary>A stretch of the four-lane road for the backdrop, laid once.</summary>
+    private static void BuildRoad()
+    {
+        for (int i = -1; i < 6; i++)
+        {
+            var tile = GameObject.Instantiate(RoadTileTemplates.Template(RoadLayout.FourLanesTwoWay, (i + 1) * 3 % 10));
+            tile.transform.position = new Vector3(0f, 0f, RoadLayout.TileLength * (i + 0.5f));
+        }
     }
 
     private static void BuildCamera()
     {
         var go = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(14f, 9f, 6f);
-        go.transform.LookAt(new Vector3(-2f, 0f, 40f));
+        go.transform.position = new Vector3(3f, 9f, -22f);
+        go.transform.LookAt(new Vector3(-1f, 0f, 70f));
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 55f;
     }
