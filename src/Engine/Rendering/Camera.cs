@@ -3,12 +3,11 @@ using DiamondDrive.Engine.Core;
 namespace DiamondDrive.Engine.Rendering;
 
 /// <summary>A perspective view from its object's placement, looking along the object's forward.</summary>
-public sealed class Camera : Component
+public sealed class Camera : RenderComponent
 {
     public const string MainCameraName = "Main Camera";
     public const string MainCameraTag = "MainCamera";
 
-    private RenderWorld? world;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
@@ -19,17 +18,6 @@ public sealed class Camera : Component
     /// <summary>The active camera on the object named "Main Camera" or tagged "MainCamera", or null.</summary>
     public static Camera? main => Hosting.GameHost.Current?.Render.MainCamera;
 
-    internal override void EngineEnable()
-    {
-        world = Hosting.GameHost.Current?.Render;
-        world?.Add(this);
-    }
-
-    internal override void EngineDisable()
-    {
-        world?.Remove(this);
-        world = null;
-    }
-
-    internal override void EngineDestroy() => EngineDisable();
+    private protected override void Join(RenderWorld w) => w.Add(this);
+    private protected override void Leave(RenderWorld w) => w.Remove(this);
 }

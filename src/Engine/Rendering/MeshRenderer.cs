@@ -3,9 +3,8 @@ using DiamondDrive.Engine.Core;
 namespace DiamondDrive.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's placement, while the object is active.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : RenderComponent
 {
-    private RenderWorld? world;
 
     public Mesh? mesh { get; set; }
 
@@ -23,17 +22,6 @@ public sealed class MeshRenderer : Component
     /// <summary>Whether this renderer draws this frame.</summary>
     public bool isVisible => enabled && mesh != null && material != null && IsAlive && gameObject.activeInHierarchy;
 
-    internal override void EngineEnable()
-    {
-        world = Hosting.GameHost.Current?.Render;
-        world?.Add(this);
-    }
-
-    internal override void EngineDisable()
-    {
-        world?.Remove(this);
-        world = null;
-    }
-
-    internal override void EngineDestroy() => EngineDisable();
+    private protected override void Join(RenderWorld w) => w.Add(this);
+    private protected override void Leave(RenderWorld w) => w.Remove(this);
 }

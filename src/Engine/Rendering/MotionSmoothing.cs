@@ -8,7 +8,7 @@ namespace DiamondDrive.Engine.Rendering;
 /// step poses, so the picture moves evenly at any frame rate instead of jumping 50 times a second.
 /// Only the drawing sees the blended pose; the game and the physics keep the real one.
 /// </summary>
-public sealed class MotionSmoothing : Component
+public sealed class MotionSmoothing : RenderComponent
 {
     /// <summary>A jump longer than this between two steps is a teleport: it is drawn at once, not blended.</summary>
     public float teleportDistance = 6f;
@@ -16,22 +16,14 @@ public sealed class MotionSmoothing : Component
     private Vector3 prevPos, currPos, realPos;
     private Quaternion prevRot = Quaternion.Identity, currRot = Quaternion.Identity, realRot = Quaternion.Identity;
     private bool hasStep;
-    private RenderWorld? world;
 
-    internal override void EngineEnable()
+    private protected override void Join(RenderWorld w)
     {
-        world = Hosting.GameHost.Current?.Render;
-        world?.Add(this);
         hasStep = false;
+        w.Add(this);
     }
 
-    internal override void EngineDisable()
-    {
-        world?.Remove(this);
-        world = null;
-    }
-
-    internal override void EngineDestroy() => EngineDisable();
+    private protected override void Leave(RenderWorld w) => w.Remove(this);
 
     /// <summary>Called after every fixed step: the pose that step ended with.</summary>
     internal void CaptureStep()
