@@ -30,7 +30,7 @@ public static class CarTemplates
     private static readonly float[] SteerAngles = { 32f, 28f, 29f, 31f, 29f, 28f, 30f, 30f, 30f };
 
     private static readonly Lazy<Prefab[]> all = new(CreateAll);
-    private static readonly Lazy<CarSpec[]> specs = new(CreateSpecs);
+    private static readonly Lazy<CarBuild[]> builds = new(CreateBuilds);
 
     /// <summary>The nine car templates, index = car number.</summary>
     public static Prefab[] All => all.Value;
@@ -38,23 +38,23 @@ public static class CarTemplates
     public static int Count => CarLooks.Count;
 
     /// <summary>The physical build of car number carId, fitting its body.</summary>
-    public static CarSpec Spec(int carId) => specs.Value[(uint)carId < (uint)Count ? carId : 0];
+    public static CarBuild BuildOf(int carId) => builds.Value[(uint)carId < (uint)Count ? carId : 0];
 
     /// <summary>Resting centre of wheel i (0 front-left, 1 front-right, 2 rear-left, 3 rear-right) in the car's frame.</summary>
-    public static Vector3 WheelPosition(CarSpec spec, int index)
+    public static Vector3 WheelPosition(CarBuild carBuild, int index)
     {
-        float x = (index % 2 == 0 ? -0.5f : 0.5f) * spec.Track;
-        float z = (index < 2 ? 0.5f : -0.5f) * spec.Wheelbase;
-        return new Vector3(x, spec.WheelCenterHeight, z);
+        float x = (index % 2 == 0 ? -0.5f : 0.5f) * carBuild.Track;
+        float z = (index < 2 ? 0.5f : -0.5f) * carBuild.Wheelbase;
+        return new Vector3(x, carBuild.WheelCenterHeight, z);
     }
 
-    private static CarSpec[] CreateSpecs()
+    private static CarBuild[] CreateBuilds()
     {
-        var result = new CarSpec[Count];
+        var result = new CarBuild[Count];
         for (int i = 0; i < Count; i++)
         {
             var look = CarLooks.Get(i);
-            result[i] = new CarSpec
+            result[i] = new CarBuild
             {
                 CarId = i,
                 Name = look.Name,
@@ -84,9 +84,9 @@ public static class CarTemplates
 
     private static void Build(GameObject root, int carId)
     {
-        var spec = Spec(carId);
+        var carBuild = BuildOf(carId);
         var meshes = CarMeshes.Get(carId);
-        var drive = CarRig.Build(root, spec);
+        var drive = CarRig.Build(root, carBuild);
         PlayerController.AddTo(root);
         EngineSound.AddTo(root);
 
@@ -115,13 +115,13 @@ public static class CarTemplates
         var wheels = new WheelVisual[4];
         for (int i = 0; i < 4; i++)
         {
-            var pos = WheelPosition(spec, i);
+            var pos = WheelPosition(carBuild, i);
             var go = Child(looks, WheelNames[i], meshes.Wheel, CarMaterials.Body, pos);
             var wv = go.AddComponent<WheelVisual>();
             wv.drive = drive;
             wv.wheelIndex = i;
             wv.steered = i < 2;
-            wv.radius = spec.WheelRadius;
+            wv.radius = carBuild.WheelRadius;
             wv.restPosition = pos;
             wheels[i] = wv;
         }

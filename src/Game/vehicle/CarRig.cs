@@ -27,20 +27,20 @@ public static class CarRig
     /// <summary>Tyre forces act this far below the centre of mass, which keeps body roll moderate.</summary>
     public const float ForceBelowCenter = 0.3f;
 
-    public static Drive Build(GameObject root, CarSpec spec)
+    public static Drive Build(GameObject root, CarBuild carBuild)
     {
         var rb = root.AddComponent<Rigidbody>();
-        rb.mass = spec.Mass;
+        rb.mass = carBuild.Mass;
         rb.drag = 0f;
         rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
         rb.sleepingAllowed = false;
 
         // the box spans the body's height above the clearance; the mass stays low by the marker
-        float r = spec.WheelRadius;
-        float bodyBottom = MathF.Max(Clearance, r - spec.WheelCenterHeight);
-        float bodyTop = MathF.Max(bodyBottom + 0.3f, r - spec.WheelCenterHeight + spec.BodySize.Y);
+        float r = carBuild.WheelRadius;
+        float bodyBottom = MathF.Max(Clearance, r - carBuild.WheelCenterHeight);
+        float bodyTop = MathF.Max(bodyBottom + 0.3f, r - carBuild.WheelCenterHeight + carBuild.BodySize.Y);
         var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(spec.BodySize.X, bodyTop - bodyBottom, spec.BodySize.Z);
+        box.size = new Vector3(carBuild.BodySize.X, bodyTop - bodyBottom, carBuild.BodySize.Z);
         box.center = new Vector3(0f, (bodyTop + bodyBottom) * 0.5f, 0f);
 
         var com = new GameObject(CenterOfMassName);
@@ -48,7 +48,7 @@ public static class CarRig
         com.transform.localPosition = new Vector3(0f, CenterOfMassHeight, 0f);
 
         float wheelY = r + SuspensionTravel * (1f - SpringTarget);
-        float hx = spec.Track * 0.5f, hz = spec.Wheelbase * 0.5f;
+        float hx = carBuild.Track * 0.5f, hz = carBuild.Wheelbase * 0.5f;
         var places = new[] { new Vector3(-hx, wheelY, hz), new Vector3(hx, wheelY, hz), new Vector3(-hx, wheelY, -hz), new Vector3(hx, wheelY, -hz) };
         var wheels = new WheelCollider[4];
         for (int i = 0; i < 4; i++)
@@ -70,10 +70,10 @@ public static class CarRig
         }
 
         var drive = root.AddComponent<Drive>();
-        drive.carId = spec.CarId;
-        drive.maxTorque = spec.BaseTorque;
-        drive.maxSteerAng = spec.MaxSteerAngle;
-        drive.downforce = spec.Downforce;
+        drive.carId = carBuild.CarId;
+        drive.maxTorque = carBuild.BaseTorque;
+        drive.maxSteerAng = carBuild.MaxSteerAngle;
+        drive.downforce = carBuild.Downforce;
         drive.wheels = wheels;
         drive.centerOfMass = com;
         drive.brakes = null;

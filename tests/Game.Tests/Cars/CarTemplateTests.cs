@@ -55,7 +55,7 @@ public class CarTemplateTests : GameTestBase
         Assert.False(parts.nosObjects!.activeSelf);
         Assert.True(Looks(car).Find(CarTemplates.ShadowName)!.gameObject.GetComponent<MeshRenderer>()!.material!.transparent);
 
-        var spec = CarTemplates.Spec(carId);
+        var carBuild = CarTemplates.BuildOf(carId);
         Assert.Equal(4, parts.wheelVisuals.Length);
         for (int i = 0; i < 4; i++)
         {
@@ -105,20 +105,20 @@ public class CarTemplateTests : GameTestBase
     [InlineData(8)]
     public void Body_fits_its_physical_build_with_tyres_on_the_ground_below_it(int carId)
     {
-        var spec = CarTemplates.Spec(carId);
+        var carBuild = CarTemplates.BuildOf(carId);
         var look = CarLooks.Get(carId);
         var bounds = CarMeshes.Get(carId).Body.bounds;
-        float ground = spec.WheelCenterHeight - spec.WheelRadius;
+        float ground = carBuild.WheelCenterHeight - carBuild.WheelRadius;
         // the tyres reach lower than any part of the body
         Assert.True(ground < bounds.min.Y - 0.05f, $"ground {ground}, body bottom {bounds.min.Y}");
         Assert.InRange(bounds.min.Y, -0.01f, 0.2f);
-        Assert.InRange(bounds.max.Y, spec.BodySize.Y - 0.01f, spec.BodySize.Y + 0.5f);
-        Assert.InRange(bounds.size.Z, spec.BodySize.Z - 0.01f, spec.BodySize.Z + 0.6f);
+        Assert.InRange(bounds.max.Y, carBuild.BodySize.Y - 0.01f, carBuild.BodySize.Y + 0.5f);
+        Assert.InRange(bounds.size.Z, carBuild.BodySize.Z - 0.01f, carBuild.BodySize.Z + 0.6f);
         // the wheels stand inside the body's length and stick out of its sides only a little
-        Assert.True(spec.Wheelbase * 0.5f + spec.WheelRadius < look.FrontZ);
-        Assert.True(-spec.Wheelbase * 0.5f - spec.WheelRadius > look.RearZ);
-        float tyreOuter = spec.Track * 0.5f + look.WheelWidth * 0.5f;
-        Assert.InRange(tyreOuter - look.HalfWidthAt(spec.Wheelbase * 0.5f), -0.05f, 0.15f);
+        Assert.True(carBuild.Wheelbase * 0.5f + carBuild.WheelRadius < look.FrontZ);
+        Assert.True(-carBuild.Wheelbase * 0.5f - carBuild.WheelRadius > look.RearZ);
+        float tyreOuter = carBuild.Track * 0.5f + look.WheelWidth * 0.5f;
+        Assert.InRange(tyreOuter - look.HalfWidthAt(carBuild.Wheelbase * 0.5f), -0.05f, 0.15f);
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public class CarTemplateTests : GameTestBase
         Host.RunSeconds(1f);
         var drive = car.GetComponent<Drive>()!;
         var parts = car.GetComponent<CarParts>()!;
-        var spec = CarTemplates.Spec(0);
+        var carBuild = CarTemplates.BuildOf(0);
         foreach (var wv in parts.wheelVisuals)
-            Assert.InRange(wv.transform.position.Y, spec.WheelRadius - 0.03f, spec.WheelRadius + 0.03f);
+            Assert.InRange(wv.transform.position.Y, carBuild.WheelRadius - 0.03f, carBuild.WheelRadius + 0.03f);
         foreach (var w in drive.wheels) w.steerAngle = 0f;
         drive.wheels[0].steerAngle = drive.wheels[1].steerAngle = 20f;
         Host.RunFrames(1);

@@ -47,7 +47,7 @@ public class DriveTuningTests : VehicleTestBase
         var (opponent, _) = Car(new Vector3(-6f, 0.05f, 0f), carId: 2, player: false);
         var root = new DiamondDrive.Engine.Core.GameObject("Police");
         root.transform.position = new Vector3(6f, 0.05f, 0f);
-        var police = DiamondDrive.Game.Vehicle.CarRig.Build(root, new DiamondDrive.Game.Vehicle.CarSpec { CarId = 1 });
+        var police = DiamondDrive.Game.Vehicle.CarRig.Build(root, new DiamondDrive.Game.Vehicle.CarBuild { CarId = 1 });
         police.isPolice = true;
         Steps(1);
         Assert.False(opponent.isPlayer);
@@ -64,7 +64,7 @@ public class DriveTuningTests : VehicleTestBase
     {
         var root = new DiamondDrive.Engine.Core.GameObject("Car");
         root.transform.position = new Vector3(0f, 0.05f, 0f);
-        var drive = DiamondDrive.Game.Vehicle.CarRig.Build(root, new DiamondDrive.Game.Vehicle.CarSpec());
+        var drive = DiamondDrive.Game.Vehicle.CarRig.Build(root, new DiamondDrive.Game.Vehicle.CarBuild());
         Host.RunFrames(1, 0.001f); // first frame, no fixed step yet
         Assert.Equal(drive.centerOfMass!.transform.localPosition, drive.rb!.centerOfMass);
         Assert.Equal(75f / 3.6f, drive.rb.velocity.Z, 3);

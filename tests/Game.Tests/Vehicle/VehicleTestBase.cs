@@ -34,7 +34,7 @@ public abstract class VehicleTestBase : GameTestBase
     {
         var root = new GameObject("Car") { tag = player ? "Player" : GameObject.Untagged };
         root.transform.position = position;
-        var drive = CarRig.Build(root, new CarSpec { CarId = carId });
+        var drive = CarRig.Build(root, new CarBuild { CarId = carId });
         var driver = root.AddComponent<ScriptedDriver>();
         driver.startSpeed = startSpeedKmh / 3.6f;
         return (drive, driver);

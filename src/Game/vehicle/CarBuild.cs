@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DiamondDrive.Game.Vehicle;
 
 /// <summary>The physical build of one car: body size, mass, wheel layout and base engine torque.</summary>
-public sealed record CarSpec
+public sealed record CarBuild
 {
     public int CarId { get; init; }
     public string Name { get; init; } = "";
