@@ -156,6 +156,8 @@ public sealed class SceneRuntime
         c.EngineAwake();
         if (c is Behaviour b)
         {
+            // its place among the Starts is taken now, so objects its Awake creates start after it
+            if (b.enabled) QueueStart(b);
             if (b.Callbacks.Awake) Invoke(b, Phase.Awake);
             if (!go.activeInHierarchy || !b.IsAlive) return;
         }

@@ -149,6 +149,21 @@ public class LifecycleTests : HostTestBase
         Assert.Contains("spawned:Update", journal);
     }
 
+    [Fact]
+    public void An_object_created_in_an_awake_starts_after_its_creator()
+    {
+        var journal = new List<string>();
+        var maker = new Prefab("maker", r =>
+        {
+            var p = r.AddComponent<Probe>();
+            p.Journal = journal;
+            p.OnAwake = _ => GameObject.Instantiate(new Prefab("made", m => m.AddComponent<Probe>().Journal = journal));
+        });
+        GameObject.Instantiate(maker);
+        Frames(1);
+        Assert.Equal(new[] { "maker:Start", "made:Start" }, Calls(journal, "Start"));
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -225,4 +225,16 @@ public class PlayerControllerTests : GameTestBase
         Assert.True(line.activeSelf);
         Assert.Equal(expectedChecks, LogCount("Finish line crossed."));
     }
+
+    [Fact]
+    public void The_players_car_may_keep_to_an_outer_lane_without_being_put_back_on_the_centre_line()
+    {
+        LoadGame(gameMode: 3); // two-way road: the run starts in the lane at x = 7.5
+        Con.GasDown();
+        Steps(200);
+        Assert.InRange(Car.transform.position.X, 6f, 9f);
+        Assert.DoesNotContain(Host.Log.Lines, l => l.Contains("Düzeltme"));
+        var flip = Car.GetComponent<FlipCar>()!;
+        Assert.Equal(Pc.xLimit + 3f, flip.strayX);
+    }
 }
