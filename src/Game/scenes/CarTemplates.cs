@@ -121,8 +121,6 @@ public static class CarTemplates
             wv.drive = drive;
             wv.wheelIndex = i;
             wv.steered = i < 2;
-            wv.radius = carBuild.WheelRadius;
-            wv.restPosition = pos;
             wheels[i] = wv;
         }
         parts.wheelVisuals = wheels;
