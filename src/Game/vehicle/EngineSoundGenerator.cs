@@ -1,4 +1,5 @@
 using DiamondDrive.Engine.Audio;
+using DiamondDrive.Game.Content.Sound;
 
 namespace DiamondDrive.Game.Vehicle;
 
@@ -29,7 +30,7 @@ public sealed class EngineSoundGenerator : IAudioGenerator
     private double phase, crankPhase;
     private float cycleGain = 1f;
     private float noiseLow, toneLow, dcIn, dcOut;
-    private uint seed = 0x9E3779B9u;
+    private SynthNoise noise = new(0x9E3779B9u);
 
     /// <summary>Engine speed as a fraction 0..1 of the range from idle to the red line.</summary>
     public float Revs
@@ -96,7 +97,7 @@ public sealed class EngineSoundGenerator : IAudioGenerator
             if (phase >= 1.0)
             {
                 phase -= Math.Floor(phase);
-                cycleGain = 1f + roughness * (NextNoise() * 0.5f);
+                cycleGain = 1f + roughness * (noise.Next() * 0.5f);
             }
             crankPhase += fire * 0.5f * dt;
             if (crankPhase >= 1.0) crankPhase -= Math.Floor(crankPhase);
@@ -115,7 +116,7 @@ public sealed class EngineSoundGenerator : IAudioGenerator
             }
             float rumble = 0.32f * (1f - 0.5f * revs) * MathF.Sin(TwoPi * (float)crankPhase + 0.7f);
 
-            noiseLow += (NextNoise() - noiseLow) * noiseA;
+            noiseLow += (noise.Next() - noiseLow) * noiseA;
             float burst = MathF.Exp(-(float)phase * 7f);
 
             float x = cycleGain * (0.55f * tone + rumble) + hiss * burst * noiseLow * 3f;
@@ -129,16 +130,6 @@ public sealed class EngineSoundGenerator : IAudioGenerator
 
             mono[i] = y * level * (0.5f + 0.5f * load) * 0.6f;
         }
-    }
-
-    private float NextNoise()
-    {
-        uint x = seed;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        seed = x;
-        return (x >> 8) * (2f / 16777216f) - 1f;
     }
 
     private static float Clamp01(float v) => float.IsNaN(v) ? 0f : v < 0f ? 0f : v > 1f ? 1f : v;

@@ -100,7 +100,9 @@ public class GameCanvasTests : HudTestBase
         Gm.isRace = true;
         Opponents(50f, 40f);
         Gm.myCar!.transform.position = new Vector3(0f, 0f, 60f);
-        Host.RunFrames(10);
+        // as long a warm-up as the measured stretch: every code path the window reaches has run once
+        // (a path's first run allocates its string literals, whichever test gets there first)
+        Host.RunFrames(130);
         var speedVersion = Hud.speedText!.version;
         var gearVersion = Hud.gearText!.version;
 
