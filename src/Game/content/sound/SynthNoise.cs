@@ -22,4 +22,11 @@ internal struct SynthNoise
     public float Next01() => (Next() + 1f) * 0.5f;
 
     public float Range(float min, float max) => min + (max - min) * Next01();
+
+    /// <summary>A seed for another noise source, drawn from this one.</summary>
+    public uint NextSeed()
+    {
+        Next();
+        return state;
+    }
 }
