@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
 
 namespace DiamondDrive.Game.Content.Cars;
@@ -508,24 +509,89 @@ public static class CarBodyBuilder
         foreach (var l in Lamps(look))
         {
             if (l.Front) continue;
-            b.Box(l.Centre - new Vector3(0f, 0f, 0.012f), l.Size * new Vector3(1.06f, 1.12f, 1f), CarPalette.BrakeLamp);
+            b.Box(l.Centre - new Vector3(0f, 0f, 0.012f), BrakeLampSize(l), CarPalette.BrakeLamp);
         }
         return b.ToMesh(look.Name + " brake lamps");
     }
 
-    /// <summary>A soft red halo in front of each brake lamp, drawn see-through.</summary>
+    private static Vector3 BrakeLampSize(Lamp tail) => tail.Size * new Vector3(1.06f, 1.12f, 1f);
+
+    /// <summary>
+    /// A soft red halo just behind each brake lamp, drawn see-through: full over the lamp, fading to nothing
+    /// a few centimetres around it, and never reaching past the edge of the car's tail.
+    /// </summary>
     public static Mesh BrakeGlow(CarLook look)
     {
-        var b = new MeshBuilder();
+        const float spreadX = 0.07f, spreadY = 0.06f, edgeGap = 0.015f;
+        var rear = look.Stations[^1];
+        var positions = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        var core = CarPalette.BrakeGlow;
+        var rim = core.WithAlpha(0f);
+        Span<float> band = stackalloc float[4];
         foreach (var l in Lamps(look))
         {
             if (l.Front) continue;
-            float hx = l.Size.X * 0.5f + 0.12f, hy = l.Size.Y * 0.5f + 0.1f;
-            float z = l.Centre.Z - 0.05f;
             var c = l.Centre;
-            CarSurface.Quad(b, new Vector3(c.X - hx, c.Y - hy, z), new Vector3(c.X + hx, c.Y - hy, z), new Vector3(c.X + hx, c.Y + hy, z),
-                new Vector3(c.X - hx, c.Y + hy, z), CarPalette.BrakeGlow, new Vector3(c.X, c.Y, z + 1f));
+            float z = c.Z - 0.05f;
+            var lamp = BrakeLampSize(l);
+            float ix = lamp.X * 0.5f, iy = lamp.Y * 0.5f;
+            float bottom = MathF.Max(c.Y - iy - spreadY, rear.Bottom + edgeGap);
+            float top = MathF.Min(c.Y + iy + spreadY, rear.Top - edgeGap);
+            float limit = MathF.Min(TailHalfWidthAt(rear, bottom), TailHalfWidthAt(rear, top)) - edgeGap;
+            float left = MathF.Min(MathF.Max(c.X - ix - spreadX, -limit), c.X - ix);
+            float right = MathF.Max(MathF.Min(c.X + ix + spreadX, limit), c.X + ix);
+
+            int i = positions.Count;
+            // the corners over the lamp, then those of the rim, each ring from bottom left towards +x
+            positions.Add(new Vector3(c.X - ix, c.Y - iy, z));
+            positions.Add(new Vector3(c.X + ix, c.Y - iy, z));
+            positions.Add(new Vector3(c.X + ix, c.Y + iy, z));
+            positions.Add(new Vector3(c.X - ix, c.Y + iy, z));
+            positions.Add(new Vector3(left, bottom, z));
+            positions.Add(new Vector3(right, bottom, z));
+            positions.Add(new Vector3(right, top, z));
+            positions.Add(new Vector3(left, top, z));
+            for (int k = 0; k < 4; k++) colors.Add(core);
+            for (int k = 0; k < 4; k++) colors.Add(rim);
+
+            BackFacingQuad(indices, i, i + 1, i + 2, i + 3);
+            // the fading bands below, right of, above and left of the lamp; one pressed flat at the tail's edge is left out
+            band[0] = c.Y - iy - bottom;
+            band[1] = right - c.X - ix;
+            band[2] = top - c.Y - iy;
+            band[3] = c.X - ix - left;
+            for (int k = 0; k < 4; k++)
+            {
+                if (band[k] < 1e-4f) continue;
+                int k1 = (k + 1) % 4;
+                BackFacingQuad(indices, i + 4 + k, i + 4 + k1, i + k1, i + k);
+            }
         }
-        return b.ToMesh(look.Name + " brake glow");
+        var normals = new Vector3[positions.Count];
+        Array.Fill(normals, -Vector3.UnitZ);
+        var mesh = new Mesh(look.Name + " brake glow");
+        mesh.SetData(positions.ToArray(), normals, colors.ToArray(), indices.ToArray());
+        return mesh;
+    }
+
+    /// <summary>Half the width of the tail's end face at height y, following the body's section.</summary>
+    private static float TailHalfWidthAt(CarStation s, float y)
+    {
+        float h = s.Top - s.Bottom;
+        float y1 = s.Bottom + h * 0.35f, y2 = s.Bottom + h * 0.8f;
+        if (y <= s.Bottom) return s.HalfWidth - BottomInset;
+        if (y <= y1) return MathUtil.Lerp(s.HalfWidth - BottomInset, s.HalfWidth, (y - s.Bottom) / (y1 - s.Bottom));
+        if (y <= y2) return MathUtil.Lerp(s.HalfWidth, s.HalfWidth - ShoulderInset, (y - y1) / (y2 - y1));
+        if (y <= s.Top) return MathUtil.Lerp(s.HalfWidth - ShoulderInset, s.HalfWidth - TopInset, (y - y2) / (s.Top - y2));
+        return s.HalfWidth - TopInset;
+    }
+
+    // a quad whose corners run anticlockwise seen from ahead of the car, wound so that it faces back
+    private static void BackFacingQuad(List<int> indices, int a, int b, int c, int d)
+    {
+        indices.Add(a); indices.Add(c); indices.Add(b);
+        indices.Add(a); indices.Add(d); indices.Add(c);
     }
 }
