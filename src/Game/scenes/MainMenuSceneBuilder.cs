@@ -5,6 +5,7 @@ using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.Road;
+using DiamondDrive.Game.Scenes.Kit;
 
 namespace DiamondDrive.Game.Scenes;
 
@@ -43,26 +44,17 @@ public static class MainMenuSceneBuilder
 
     private static void BuildCanvas()
     {
-        var canvas = UiFactory.CreateCanvas("MenuCanvas");
-        var root = canvas.transform;
+        var root = UiFactory.CreateCanvas("MenuCanvas").transform;
 
-        var band = UiFactory.CreateImage("TitleBand", root, new UiColor(0.05f, 0.07f, 0.12f, 0.62f), 36f);
-        band.rectTransform.Anchor(UiAnchor.Top, new Vector2(0f, 120f), new Vector2(1100f, 300f));
-        var title = UiFactory.CreateText("Title", band.transform, "DIAMOND DRIVE", 120f, TextAnchor.MiddleCenter, bold: true);
-        title.rectTransform.Stretch(0f, 20f, 0f, 90f);
-        title.shadow = true;
-        var tagline = UiFactory.CreateText("Tagline", band.transform, "Collect diamonds. Beat the traffic.", 44f);
-        tagline.rectTransform.Stretch(0f, 200f, 0f, 20f);
-        tagline.color = new UiColor(0.55f, 0.85f, 1f, 1f);
+        var band = Widgets.Panel("TitleBand", root).Place(UiAnchor.Top, new Vector2(0f, 120f), new Vector2(1100f, 300f)).transform;
+        Widgets.Label("Title", band, "DIAMOND DRIVE", Theme.Display).Fill(0f, 20f, 0f, 90f);
+        Widgets.Label("Tagline", band, "Collect diamonds. Beat the traffic.", Theme.Tagline).Fill(0f, 200f, 0f, 20f);
 
-        var start = UiFactory.CreateButton(StartButtonName, root, new UiColor(0.1f, 0.72f, 0.35f, 0.95f), 48f, "START", 64f);
-        start.rectTransform.Anchor(UiAnchor.Bottom, new Vector2(0f, -140f), new Vector2(520f, 150f));
-        start.keys = new[] { Key.Enter, Key.Space, Key.PadA, Key.PadStart };
-        var anim = start.gameObject.AddComponent<Animator>();
-        start.onClick.AddListener(() =>
-        {
-            anim.SetTrigger("yes");
-            SceneManager.LoadScene(DiamondDriveModule.GameScene);
-        });
+        Widgets.MenuButton(StartButtonName, root, "START", Theme.GoButton, new Vector2(520f, 150f), Theme.BigButtonLabel)
+            .Place(UiAnchor.Bottom, new Vector2(0f, -140f))
+            .Keys(Key.Enter, Key.Space, Key.PadA, Key.PadStart)
+            .TapThenAct(StartRun);
     }
+
+    private static void StartRun() => SceneManager.LoadScene(DiamondDriveModule.GameScene);
 }

@@ -20,6 +20,7 @@ public abstract class HudTestBase : GameTestBase
     protected Controller Con => Controller.Instance!;
     protected GameCanvas Hud => GameCanvas.Instance!;
     protected Drive Car => Gm.dr!;
+    protected PauseScreen Pause => Gm.pauseMenu!.GetComponent<PauseScreen>()!;
 
     protected void StartRun(bool joystick = false, bool waitForControls = true)
     {

@@ -1,4 +1,6 @@
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Scenes;
 
 namespace DiamondDrive.Game.Tests.Hud;
@@ -30,7 +32,7 @@ public class PauseMenuTests : HudTestBase
         StartRun();
         Click(GameHudBuilder.PauseButtonName);
         Assert.Equal(0f, Time.timeScale);
-        Click(GameHudBuilder.ContinueButtonName);
+        Click(Pause.continueButton!);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(Shown(Gm.pauseMenu));
     }
@@ -40,10 +42,10 @@ public class PauseMenuTests : HudTestBase
     {
         StartRun();
         Tap(Key.Escape);
-        Click(GameHudBuilder.SteerJoystickButtonName);
+        Click(Pause.steerJoystickButton!);
         Assert.True(Con.isJoyStick);
         Assert.True(Con.sariJOY!.activeSelf);
-        Click(GameHudBuilder.SteerButtonsButtonName);
+        Click(Pause.steerButtonsButton!);
         Assert.False(Con.isJoyStick);
         Assert.True(Con.sariLR!.activeSelf);
         Assert.True(Gm.IsPaused);
@@ -65,9 +67,23 @@ public class PauseMenuTests : HudTestBase
         Assert.Equal(0f, Con.vertical);
     }
 
+    [Fact]
+    public void Opening_the_menu_brings_the_card_in_on_real_time()
+    {
+        StartRun();
+        Tap(Key.Escape);
+        var card = Pause.card!;
+        Assert.Equal(PauseScreen.OpenTrigger, card.currentTrigger);
+        Host.RunSeconds(0.5f);
+        Assert.False(card.isPlaying);
+        var rt = card.gameObject.GetComponent<RectTransform>()!;
+        Assert.Equal(1f, rt.animAlpha);
+        Assert.Equal(System.Numerics.Vector2.One, rt.animScale);
+    }
+
     [Theory]
-    [InlineData(GameHudBuilder.RestartButtonName, DiamondDriveModule.GameScene)]
-    [InlineData(GameHudBuilder.HomeButtonName, DiamondDriveModule.MainMenuScene)]
+    [InlineData(PauseScreenBuilder.RestartButtonName, DiamondDriveModule.GameScene)]
+    [InlineData(PauseScreenBuilder.HomeButtonName, DiamondDriveModule.MainMenuScene)]
     public void Restart_and_Home_leave_the_run_with_time_running(string button, string scene)
     {
         StartRun();

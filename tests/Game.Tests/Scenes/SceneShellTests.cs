@@ -2,6 +2,7 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Scenes;
+using DiamondDrive.Game.Scenes.Kit;
 
 namespace DiamondDrive.Game.Tests.Scenes;
 
@@ -19,7 +20,7 @@ public class SceneShellTests : GameTestBase
         Host.Input.SetPointer(at, true);
         Host.RunFrames(1);
         Host.Input.SetPointer(at, false);
-        Host.RunFrames(2);
+        Host.RunSeconds(Theme.TapWait + 0.05f); // the button shows its press, then the run starts
         Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
         Assert.NotNull(Camera.main);
         Assert.NotNull(SesGame.Instance);
@@ -36,7 +37,7 @@ public class SceneShellTests : GameTestBase
         Host.Input.SetKey(Key.Enter, true);
         Host.RunFrames(1);
         Host.Input.SetKey(Key.Enter, false);
-        Host.RunFrames(2);
+        Host.RunSeconds(Theme.TapWait + 0.05f);
         Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
     }
 }

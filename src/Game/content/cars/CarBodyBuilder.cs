@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
 
 namespace DiamondDrive.Game.Content.Cars;
@@ -282,129 +283,157 @@ public static class CarBodyBuilder
 
     // ---------------- features ----------------
 
+    // each feature adds its own geometry, in a fixed order so every car's mesh is stable
     private static void Features(MeshBuilder b, CarLook look)
+    {
+        if (look.Has(CarFeatures.PickupBed)) PickupBed(b, look);
+        if (look.Has(CarFeatures.HoodScoop)) HoodScoop(b, look);
+        if (look.Has(CarFeatures.RoofRack) || look.Has(CarFeatures.RoofRails)) RoofRails(b, look);
+        if (look.Has(CarFeatures.LightBar)) LightBarHousing(b, look);
+        if (look.Has(CarFeatures.SpareWheel)) SpareWheel(b, look);
+        if (look.Has(CarFeatures.FenderFlares)) FenderFlares(b, look);
+        if (look.Has(CarFeatures.BullBar)) BullBar(b, look);
+        if (look.Has(CarFeatures.SideStripe)) SideStripe(b, look);
+        if (look.Has(CarFeatures.SideIntakes)) SideIntakes(b, look);
+        if (look.Has(CarFeatures.LipSpoiler)) LipSpoiler(b, look);
+        if (look.Has(CarFeatures.Wing) || look.Has(CarFeatures.BigWing)) Wing(b, look);
+    }
+
+    /// <summary>An open load bed behind the cabin: floor, side walls and tailgate.</summary>
+    private static void PickupBed(MeshBuilder b, CarLook look)
+    {
+        var rear = look.Stations[^1];
+        float len = look.BedFront - rear.Z;
+        float zc = (look.BedFront + rear.Z) * 0.5f;
+        float w = look.HalfWidthAt(zc);
+        float wallTop = look.TopAt(look.BedFront + 0.1f);
+        float h = wallTop - look.BedFloor;
+        b.Box(new Vector3(0f, look.BedFloor + 0.004f, zc), new Vector3((w - 0.22f) * 2f, 0.01f, len - 0.16f), CarPalette.Trim);
+        for (int s = -1; s <= 1; s += 2)
+            b.Box(new Vector3(s * (w - 0.1f), look.BedFloor + h * 0.5f, zc), new Vector3(0.16f, h, len), look.Paint, look.Paint.Scaled(1.1f));
+        b.Box(new Vector3(0f, look.BedFloor + h * 0.5f, rear.Z + 0.06f), new Vector3(w * 2f - 0.1f, h, 0.1f), look.Paint.Scaled(0.95f), look.Paint.Scaled(1.1f));
+    }
+
+    private static void HoodScoop(MeshBuilder b, CarLook look)
     {
         var cab = look.Cabin;
         var front = look.Stations[0];
+        float z = cab.FrontBase + (front.Z - cab.FrontBase) * 0.45f;
+        b.TaperedBox(new Vector3(0f, look.TopAt(z) + 0.05f, z), new Vector3(0.55f, 0.14f, 0.8f), new Vector2(0.8f, 0.7f), CarPalette.Trim, CarPalette.Trim.Scaled(1.3f), CarPalette.Trim);
+        b.Box(new Vector3(0f, look.TopAt(z) + 0.07f, z + 0.36f), new Vector3(0.4f, 0.07f, 0.02f), CarPalette.Grille);
+    }
+
+    /// <summary>Roof rails on their feet; a roof rack adds cross bars between them.</summary>
+    private static void RoofRails(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        float len = (cab.FrontRoof - cab.RearRoof) * 0.9f;
+        float zc = (cab.FrontRoof + cab.RearRoof) * 0.5f;
+        float y = cab.RoofHeight + 0.05f;
+        var rail = look.Has(CarFeatures.RoofRails) ? CarPalette.Chrome : CarPalette.Trim;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            float x = s * (cab.RoofHalfWidth - 0.09f);
+            b.Box(new Vector3(x, y, zc), new Vector3(0.05f, 0.05f, len), rail);
+            b.Box(new Vector3(x, y - 0.03f, zc + len * 0.45f), new Vector3(0.06f, 0.06f, 0.08f), CarPalette.Trim);
+            b.Box(new Vector3(x, y - 0.03f, zc - len * 0.45f), new Vector3(0.06f, 0.06f, 0.08f), CarPalette.Trim);
+        }
+        if (look.Has(CarFeatures.RoofRack))
+        {
+            for (int i = -1; i <= 1; i++)
+                b.Box(new Vector3(0f, y + 0.04f, zc + i * len * 0.33f), new Vector3(cab.RoofHalfWidth * 2f - 0.1f, 0.035f, 0.06f), CarPalette.Trim);
+        }
+    }
+
+    /// <summary>The housing of the roof light bar; its lamps are among the running lamps.</summary>
+    private static void LightBarHousing(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        b.Box(new Vector3(0f, cab.RoofHeight + 0.06f, cab.FrontRoof - 0.12f), new Vector3(1.1f, 0.1f, 0.12f), CarPalette.Trim);
+    }
+
+    private static void SpareWheel(MeshBuilder b, CarLook look)
+    {
         var rear = look.Stations[^1];
+        float y = rear.Bottom + (rear.Top - rear.Bottom) * 0.52f;
+        b.Cylinder(new Vector3(0f, y, rear.Z - 0.12f), 0.34f, 0.24f, 10, 2, CarPalette.Tyre, CarPalette.Trim);
+        b.Cylinder(new Vector3(0f, y, rear.Z - 0.25f), 0.16f, 0.03f, 8, 2, look.HubColor, look.Accent);
+    }
+
+    private static void FenderFlares(MeshBuilder b, CarLook look)
+    {
         float axle = look.Wheelbase * 0.5f;
-
-        if (look.Has(CarFeatures.PickupBed))
+        for (int az = -1; az <= 1; az += 2)
+        for (int s = -1; s <= 1; s += 2)
         {
-            float len = look.BedFront - rear.Z;
-            float zc = (look.BedFront + rear.Z) * 0.5f;
-            float w = look.HalfWidthAt(zc);
-            float wallTop = look.TopAt(look.BedFront + 0.1f);
-            float h = wallTop - look.BedFloor;
-            b.Box(new Vector3(0f, look.BedFloor + 0.004f, zc), new Vector3((w - 0.22f) * 2f, 0.01f, len - 0.16f), CarPalette.Trim);
+            float z = az * axle;
+            float x = s * (look.HalfWidthAt(z) + 0.03f);
+            b.TaperedBox(new Vector3(x, look.WheelCenterHeight + look.WheelRadius + 0.02f, z), new Vector3(0.12f, 0.12f, look.WheelRadius * 2f + 0.36f),
+                new Vector2(1f, 0.75f), CarPalette.Trim, CarPalette.Trim.Scaled(1.2f), CarPalette.Trim);
+        }
+    }
+
+    private static void BullBar(MeshBuilder b, CarLook look)
+    {
+        var front = look.Stations[0];
+        float z = front.Z + 0.14f;
+        float w = front.HalfWidth - 0.25f;
+        for (int s = -1; s <= 1; s += 2)
+            b.Box(new Vector3(s * w * 0.55f, 0.42f, z), new Vector3(0.07f, 0.7f, 0.07f), CarPalette.Chrome);
+        b.Box(new Vector3(0f, 0.74f, z), new Vector3(w * 1.2f, 0.07f, 0.07f), CarPalette.Chrome);
+        b.Box(new Vector3(0f, 0.28f, z + 0.02f), new Vector3(w * 2f, 0.08f, 0.08f), CarPalette.Chrome);
+    }
+
+    private static void SideStripe(MeshBuilder b, CarLook look)
+    {
+        var front = look.Stations[0];
+        var rear = look.Stations[^1];
+        float z0 = front.Z - 0.35f, z1 = rear.Z + 0.35f;
+        float y = look.Has(CarFeatures.FenderFlares) ? 0.28f : look.TopAt(0f) * 0.72f;
+        for (int s = -1; s <= 1; s += 2)
+            b.Box(new Vector3(s * (look.MaxHalfWidth - 0.018f), y, (z0 + z1) * 0.5f), new Vector3(0.04f, 0.07f, z0 - z1), look.Accent);
+    }
+
+    /// <summary>Air intakes on the flanks, just ahead of the rear wheels.</summary>
+    private static void SideIntakes(MeshBuilder b, CarLook look)
+    {
+        float axle = look.Wheelbase * 0.5f;
+        float z = -axle + look.WheelRadius + 0.42f;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            float x = s * (look.HalfWidthAt(z) - 0.015f);
+            b.TaperedBox(new Vector3(x, 0.34f, z), new Vector3(0.05f, 0.24f, 0.62f), new Vector2(1f, 0.7f), CarPalette.Grille);
+        }
+    }
+
+    /// <summary>A small spoiler: over the rear window of a hatch, else on the boot lid.</summary>
+    private static void LipSpoiler(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        var rear = look.Stations[^1];
+        bool hatch = cab.RearBase - rear.Z < 0.25f;
+        if (hatch)
+            b.TaperedBox(new Vector3(0f, cab.RoofHeight + 0.01f, cab.RearRoof - 0.06f), new Vector3(cab.RoofHalfWidth * 2f, 0.05f, 0.26f), new Vector2(1f, 0.6f), look.Accent);
+        else
+            b.TaperedBox(new Vector3(0f, rear.Top + 0.035f, rear.Z + 0.12f), new Vector3(rear.HalfWidth * 2f - 0.24f, 0.07f, 0.18f), new Vector2(1f, 0.5f), look.Accent);
+    }
+
+    /// <summary>A rear wing on two struts; the big one is taller, wider and has end plates.</summary>
+    private static void Wing(MeshBuilder b, CarLook look)
+    {
+        var rear = look.Stations[^1];
+        bool big = look.Has(CarFeatures.BigWing);
+        float z = rear.Z + (big ? 0.34f : 0.3f);
+        float deck = look.TopAt(z);
+        float height = big ? 0.4f : 0.28f;
+        float span = rear.HalfWidth * 2f - (big ? 0.02f : 0.16f);
+        for (int s = -1; s <= 1; s += 2)
+            b.Box(new Vector3(s * 0.52f, deck + height * 0.5f, z), new Vector3(0.05f, height, 0.16f), CarPalette.Trim);
+        b.TaperedBox(new Vector3(0f, deck + height + 0.02f, z - 0.02f), new Vector3(span, 0.05f, big ? 0.46f : 0.34f), new Vector2(1f, 0.7f), look.Accent, look.Has(CarFeatures.DarkRoof) ? look.Accent : look.Paint, look.Accent);
+        if (big)
+        {
             for (int s = -1; s <= 1; s += 2)
-                b.Box(new Vector3(s * (w - 0.1f), look.BedFloor + h * 0.5f, zc), new Vector3(0.16f, h, len), look.Paint, look.Paint.Scaled(1.1f));
-            b.Box(new Vector3(0f, look.BedFloor + h * 0.5f, rear.Z + 0.06f), new Vector3(w * 2f - 0.1f, h, 0.1f), look.Paint.Scaled(0.95f), look.Paint.Scaled(1.1f));
-        }
-
-        if (look.Has(CarFeatures.HoodScoop))
-        {
-            float z = cab.FrontBase + (front.Z - cab.FrontBase) * 0.45f;
-            b.TaperedBox(new Vector3(0f, look.TopAt(z) + 0.05f, z), new Vector3(0.55f, 0.14f, 0.8f), new Vector2(0.8f, 0.7f), CarPalette.Trim, CarPalette.Trim.Scaled(1.3f), CarPalette.Trim);
-            b.Box(new Vector3(0f, look.TopAt(z) + 0.07f, z + 0.36f), new Vector3(0.4f, 0.07f, 0.02f), CarPalette.Grille);
-        }
-
-        if (look.Has(CarFeatures.RoofRack) || look.Has(CarFeatures.RoofRails))
-        {
-            float len = (cab.FrontRoof - cab.RearRoof) * 0.9f;
-            float zc = (cab.FrontRoof + cab.RearRoof) * 0.5f;
-            float y = cab.RoofHeight + 0.05f;
-            var rail = look.Has(CarFeatures.RoofRails) ? CarPalette.Chrome : CarPalette.Trim;
-            for (int s = -1; s <= 1; s += 2)
-            {
-                float x = s * (cab.RoofHalfWidth - 0.09f);
-                b.Box(new Vector3(x, y, zc), new Vector3(0.05f, 0.05f, len), rail);
-                b.Box(new Vector3(x, y - 0.03f, zc + len * 0.45f), new Vector3(0.06f, 0.06f, 0.08f), CarPalette.Trim);
-                b.Box(new Vector3(x, y - 0.03f, zc - len * 0.45f), new Vector3(0.06f, 0.06f, 0.08f), CarPalette.Trim);
-            }
-            if (look.Has(CarFeatures.RoofRack))
-            {
-                for (int i = -1; i <= 1; i++)
-                    b.Box(new Vector3(0f, y + 0.04f, zc + i * len * 0.33f), new Vector3(cab.RoofHalfWidth * 2f - 0.1f, 0.035f, 0.06f), CarPalette.Trim);
-            }
-        }
-
-        if (look.Has(CarFeatures.LightBar))
-        {
-            b.Box(new Vector3(0f, cab.RoofHeight + 0.06f, cab.FrontRoof - 0.12f), new Vector3(1.1f, 0.1f, 0.12f), CarPalette.Trim);
-        }
-
-        if (look.Has(CarFeatures.SpareWheel))
-        {
-            float y = rear.Bottom + (rear.Top - rear.Bottom) * 0.52f;
-            b.Cylinder(new Vector3(0f, y, rear.Z - 0.12f), 0.34f, 0.24f, 10, 2, CarPalette.Tyre, CarPalette.Trim);
-            b.Cylinder(new Vector3(0f, y, rear.Z - 0.25f), 0.16f, 0.03f, 8, 2, look.HubColor, look.Accent);
-        }
-
-        if (look.Has(CarFeatures.FenderFlares))
-        {
-            for (int az = -1; az <= 1; az += 2)
-            for (int s = -1; s <= 1; s += 2)
-            {
-                float z = az * axle;
-                float x = s * (look.HalfWidthAt(z) + 0.03f);
-                b.TaperedBox(new Vector3(x, look.WheelCenterHeight + look.WheelRadius + 0.02f, z), new Vector3(0.12f, 0.12f, look.WheelRadius * 2f + 0.36f),
-                    new Vector2(1f, 0.75f), CarPalette.Trim, CarPalette.Trim.Scaled(1.2f), CarPalette.Trim);
-            }
-        }
-
-        if (look.Has(CarFeatures.BullBar))
-        {
-            float z = front.Z + 0.14f;
-            float w = front.HalfWidth - 0.25f;
-            for (int s = -1; s <= 1; s += 2)
-                b.Box(new Vector3(s * w * 0.55f, 0.42f, z), new Vector3(0.07f, 0.7f, 0.07f), CarPalette.Chrome);
-            b.Box(new Vector3(0f, 0.74f, z), new Vector3(w * 1.2f, 0.07f, 0.07f), CarPalette.Chrome);
-            b.Box(new Vector3(0f, 0.28f, z + 0.02f), new Vector3(w * 2f, 0.08f, 0.08f), CarPalette.Chrome);
-        }
-
-        if (look.Has(CarFeatures.SideStripe))
-        {
-            float z0 = front.Z - 0.35f, z1 = rear.Z + 0.35f;
-            float y = look.Has(CarFeatures.FenderFlares) ? 0.28f : look.TopAt(0f) * 0.72f;
-            for (int s = -1; s <= 1; s += 2)
-                b.Box(new Vector3(s * (look.MaxHalfWidth - 0.018f), y, (z0 + z1) * 0.5f), new Vector3(0.04f, 0.07f, z0 - z1), look.Accent);
-        }
-
-        if (look.Has(CarFeatures.SideIntakes))
-        {
-            float z = -axle + look.WheelRadius + 0.42f;
-            for (int s = -1; s <= 1; s += 2)
-            {
-                float x = s * (look.HalfWidthAt(z) - 0.015f);
-                b.TaperedBox(new Vector3(x, 0.34f, z), new Vector3(0.05f, 0.24f, 0.62f), new Vector2(1f, 0.7f), CarPalette.Grille);
-            }
-        }
-
-        if (look.Has(CarFeatures.LipSpoiler))
-        {
-            bool hatch = cab.RearBase - rear.Z < 0.25f;
-            if (hatch)
-                b.TaperedBox(new Vector3(0f, cab.RoofHeight + 0.01f, cab.RearRoof - 0.06f), new Vector3(cab.RoofHalfWidth * 2f, 0.05f, 0.26f), new Vector2(1f, 0.6f), look.Accent);
-            else
-                b.TaperedBox(new Vector3(0f, rear.Top + 0.035f, rear.Z + 0.12f), new Vector3(rear.HalfWidth * 2f - 0.24f, 0.07f, 0.18f), new Vector2(1f, 0.5f), look.Accent);
-        }
-
-        if (look.Has(CarFeatures.Wing) || look.Has(CarFeatures.BigWing))
-        {
-            bool big = look.Has(CarFeatures.BigWing);
-            float z = rear.Z + (big ? 0.34f : 0.3f);
-            float deck = look.TopAt(z);
-            float height = big ? 0.4f : 0.28f;
-            float span = rear.HalfWidth * 2f - (big ? 0.02f : 0.16f);
-            for (int s = -1; s <= 1; s += 2)
-                b.Box(new Vector3(s * 0.52f, deck + height * 0.5f, z), new Vector3(0.05f, height, 0.16f), CarPalette.Trim);
-            b.TaperedBox(new Vector3(0f, deck + height + 0.02f, z - 0.02f), new Vector3(span, 0.05f, big ? 0.46f : 0.34f), new Vector2(1f, 0.7f), look.Accent, look.Has(CarFeatures.DarkRoof) ? look.Accent : look.Paint, look.Accent);
-            if (big)
-            {
-                for (int s = -1; s <= 1; s += 2)
-                    b.Box(new Vector3(s * span * 0.5f, deck + height - 0.04f, z - 0.02f), new Vector3(0.04f, 0.2f, 0.5f), look.Paint);
-            }
+                b.Box(new Vector3(s * span * 0.5f, deck + height - 0.04f, z - 0.02f), new Vector3(0.04f, 0.2f, 0.5f), look.Paint);
         }
     }
 
@@ -480,24 +509,89 @@ public static class CarBodyBuilder
         foreach (var l in Lamps(look))
         {
             if (l.Front) continue;
-            b.Box(l.Centre - new Vector3(0f, 0f, 0.012f), l.Size * new Vector3(1.06f, 1.12f, 1f), CarPalette.BrakeLamp);
+            b.Box(l.Centre - new Vector3(0f, 0f, 0.012f), BrakeLampSize(l), CarPalette.BrakeLamp);
         }
         return b.ToMesh(look.Name + " brake lamps");
     }
 
-    /// <summary>A soft red halo in front of each brake lamp, drawn see-through.</summary>
+    private static Vector3 BrakeLampSize(Lamp tail) => tail.Size * new Vector3(1.06f, 1.12f, 1f);
+
+    /// <summary>
+    /// A soft red halo just behind each brake lamp, drawn see-through: full over the lamp, fading to nothing
+    /// a few centimetres around it, and never reaching past the edge of the car's tail.
+    /// </summary>
     public static Mesh BrakeGlow(CarLook look)
     {
-        var b = new MeshBuilder();
+        const float spreadX = 0.07f, spreadY = 0.06f, edgeGap = 0.015f;
+        var rear = look.Stations[^1];
+        var positions = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        var core = CarPalette.BrakeGlow;
+        var rim = core.WithAlpha(0f);
+        Span<float> band = stackalloc float[4];
         foreach (var l in Lamps(look))
         {
             if (l.Front) continue;
-            float hx = l.Size.X * 0.5f + 0.12f, hy = l.Size.Y * 0.5f + 0.1f;
-            float z = l.Centre.Z - 0.05f;
             var c = l.Centre;
-            CarSurface.Quad(b, new Vector3(c.X - hx, c.Y - hy, z), new Vector3(c.X + hx, c.Y - hy, z), new Vector3(c.X + hx, c.Y + hy, z),
-                new Vector3(c.X - hx, c.Y + hy, z), CarPalette.BrakeGlow, new Vector3(c.X, c.Y, z + 1f));
+            float z = c.Z - 0.05f;
+            var lamp = BrakeLampSize(l);
+            float ix = lamp.X * 0.5f, iy = lamp.Y * 0.5f;
+            float bottom = MathF.Max(c.Y - iy - spreadY, rear.Bottom + edgeGap);
+            float top = MathF.Min(c.Y + iy + spreadY, rear.Top - edgeGap);
+            float limit = MathF.Min(TailHalfWidthAt(rear, bottom), TailHalfWidthAt(rear, top)) - edgeGap;
+            float left = MathF.Min(MathF.Max(c.X - ix - spreadX, -limit), c.X - ix);
+            float right = MathF.Max(MathF.Min(c.X + ix + spreadX, limit), c.X + ix);
+
+            int i = positions.Count;
+            // the corners over the lamp, then those of the rim, each ring from bottom left towards +x
+            positions.Add(new Vector3(c.X - ix, c.Y - iy, z));
+            positions.Add(new Vector3(c.X + ix, c.Y - iy, z));
+            positions.Add(new Vector3(c.X + ix, c.Y + iy, z));
+            positions.Add(new Vector3(c.X - ix, c.Y + iy, z));
+            positions.Add(new Vector3(left, bottom, z));
+            positions.Add(new Vector3(right, bottom, z));
+            positions.Add(new Vector3(right, top, z));
+            positions.Add(new Vector3(left, top, z));
+            for (int k = 0; k < 4; k++) colors.Add(core);
+            for (int k = 0; k < 4; k++) colors.Add(rim);
+
+            BackFacingQuad(indices, i, i + 1, i + 2, i + 3);
+            // the fading bands below, right of, above and left of the lamp; one pressed flat at the tail's edge is left out
+            band[0] = c.Y - iy - bottom;
+            band[1] = right - c.X - ix;
+            band[2] = top - c.Y - iy;
+            band[3] = c.X - ix - left;
+            for (int k = 0; k < 4; k++)
+            {
+                if (band[k] < 1e-4f) continue;
+                int k1 = (k + 1) % 4;
+                BackFacingQuad(indices, i + 4 + k, i + 4 + k1, i + k1, i + k);
+            }
         }
-        return b.ToMesh(look.Name + " brake glow");
+        var normals = new Vector3[positions.Count];
+        Array.Fill(normals, -Vector3.UnitZ);
+        var mesh = new Mesh(look.Name + " brake glow");
+        mesh.SetData(positions.ToArray(), normals, colors.ToArray(), indices.ToArray());
+        return mesh;
+    }
+
+    /// <summary>Half the width of the tail's end face at height y, following the body's section.</summary>
+    private static float TailHalfWidthAt(CarStation s, float y)
+    {
+        float h = s.Top - s.Bottom;
+        float y1 = s.Bottom + h * 0.35f, y2 = s.Bottom + h * 0.8f;
+        if (y <= s.Bottom) return s.HalfWidth - BottomInset;
+        if (y <= y1) return MathUtil.Lerp(s.HalfWidth - BottomInset, s.HalfWidth, (y - s.Bottom) / (y1 - s.Bottom));
+        if (y <= y2) return MathUtil.Lerp(s.HalfWidth, s.HalfWidth - ShoulderInset, (y - y1) / (y2 - y1));
+        if (y <= s.Top) return MathUtil.Lerp(s.HalfWidth - ShoulderInset, s.HalfWidth - TopInset, (y - y2) / (s.Top - y2));
+        return s.HalfWidth - TopInset;
+    }
+
+    // a quad whose corners run anticlockwise seen from ahead of the car, wound so that it faces back
+    private static void BackFacingQuad(List<int> indices, int a, int b, int c, int d)
+    {
+        indices.Add(a); indices.Add(c); indices.Add(b);
+        indices.Add(a); indices.Add(d); indices.Add(c);
     }
 }

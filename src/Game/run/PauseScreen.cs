@@ -1,0 +1,37 @@
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Ui;
+
+namespace DiamondDrive.Game.Run;
+
+/// <summary>
+/// The pause menu's screen behaviour, on the menu's root object (<c>pauseMenu</c> of the run controller):
+/// it holds the menu's widgets and brings the card in whenever the menu opens. What the buttons do stays
+/// with the operations they are bound to (<see cref="GameManager.ContinueGame"/> and its neighbours, the
+/// steering choice of the touch controller); this class keeps only the look.
+/// </summary>
+/// <remarks>
+/// Every full screen of the game is built this way: a builder in <c>scenes/</c> lays the screen out from
+/// the widget kit (<c>scenes/kit</c>), puts one screen behaviour like this one on the screen's root, hands it
+/// the widgets and binds each button to the public operation it serves. The run's result, failure and rate
+/// screens get their behaviour here in <c>run/</c>; the menu scene's pages (showroom and garage, game
+/// modes, settings, missions) get theirs in <c>menu/</c>.
+/// </remarks>
+public sealed class PauseScreen : Behaviour
+{
+    /// <summary>Trigger that brings the card in when the menu opens.</summary>
+    public const string OpenTrigger = "start";
+
+    public Animator? card;
+    public Text? title;
+    public Button? continueButton, restartButton, homeButton;
+    public Text? steeringCaption;
+    public Button? steerButtonsButton, steerJoystickButton;
+
+    protected override void OnEnable()
+    {
+        // the run is frozen while paused, so the card moves on real time
+        if (card == null) return;
+        card.useUnscaledTime = true;
+        card.SetTrigger(OpenTrigger);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Content.Icons;
+using DiamondDrive.Game.Run;
+using DiamondDrive.Game.Scenes.Kit;
+using DiamondDrive.Game.Vehicle;
+
+namespace DiamondDrive.Game.Scenes;
+
+/// <summary>
+/// Builds the pause menu: a shade over the run, a card with the title, CONTINUE, RESTART and HOME, and the
+/// steering choice, each button bound to its operation; the <see cref="PauseScreen"/> on its root holds the
+/// widgets. The menu runs at a time scale of 0, so its buttons animate on real time and act at once.
+/// </summary>
+public static class PauseScreenBuilder
+{
+    public const string MenuName = "PauseMenu";
+    public const string ContinueButtonName = "ContinueButton";
+    public const string RestartButtonName = "RestartButton";
+    public const string HomeButtonName = "HomeButton";
+    public const string SteerButtonsButtonName = "SteerButtonsButton";
+    public const string SteerJoystickButtonName = "SteerJoystickButton";
+
+    private const float CardSize = 720f;
+    private static readonly Vector2 ButtonSize = new(520f, 100f);
+    private static readonly Vector2 ChoiceSize = new(260f, 92f);
+
+    public static PauseScreen Build(Transform root, GameManager gm, Controller c)
+    {
+        var menu = Widgets.Backdrop(MenuName, root);
+        var screen = menu.gameObject.AddComponent<PauseScreen>();
+        var card = Widgets.Plate("PauseCard", menu.transform, Theme.Card, Theme.CardRadius)
+            .Place(UiAnchor.Center, Vector2.Zero, new Vector2(CardSize, CardSize));
+        screen.card = card.gameObject.AddComponent<Animator>();
+        var k = card.transform;
+
+        screen.title = Widgets.Label("PauseTitle", k, "PAUSED", Theme.Heading)
+            .Place(UiAnchor.Top, new Vector2(0f, 36f), new Vector2(CardSize, 96f));
+
+        float top = 158f, step = ButtonSize.Y + Theme.ButtonSpacing;
+        screen.continueButton = CardButton(ContinueButtonName, k, "CONTINUE", HudIcons.Play, Theme.GoButton, top)
+            .Keys(Key.Escape, Key.P, Key.PadStart, Key.PadB)
+            .OnTap(gm.ContinueGame, realTime: true);
+        screen.restartButton = CardButton(RestartButtonName, k, "RESTART", HudIcons.Restart, Theme.RetryButton, top + step)
+            .OnTap(gm.RestartFromPause, realTime: true);
+        screen.homeButton = CardButton(HomeButtonName, k, "HOME", HudIcons.Home, Theme.LeaveButton, top + 2f * step)
+            .OnTap(gm.HomeFromPause, realTime: true);
+
+        screen.steeringCaption = Widgets.Label("SteeringCaption", k, "STEERING", Theme.Section)
+            .Place(UiAnchor.Top, new Vector2(0f, 522f), new Vector2(CardSize, 40f));
+        screen.steerButtonsButton = SteeringChoice(SteerButtonsButtonName, k, "BUTTONS", HudIcons.ArrowRight, -140f, c.SetLeftRight, out c.sariLR);
+        screen.steerJoystickButton = SteeringChoice(SteerJoystickButtonName, k, "JOYSTICK", HudIcons.SteeringWheel, 140f, c.SetJoy, out c.sariJOY);
+
+        gm.pauseMenu = menu.gameObject;
+        menu.gameObject.SetActive(false);
+        return screen;
+    }
+
+    private static Button CardButton(string name, Transform card, string label, Sprite icon, UiColor color, float top) =>
+        Widgets.MenuButton(name, card, label, color, ButtonSize, Theme.ButtonLabel, icon).Place(UiAnchor.Top, new Vector2(0f, top));
+
+    /// <summary>A steering option with its highlight rim behind it (shown while it is the one chosen).</summary>
+    private static Button SteeringChoice(string name, Transform card, string label, Sprite icon, float x, Action choose, out GameObject? marker)
+    {
+        const float top = 580f, rim = Theme.ChosenRim;
+        var rimSize = ChoiceSize + new Vector2(rim * 2f, rim * 2f);
+        marker = Widgets.Plate(name + "Marker", card, Theme.Accent, Theme.Pill(rimSize.Y))
+            .Place(UiAnchor.Top, new Vector2(x, top - rim), rimSize).gameObject;
+        return Widgets.MenuButton(name, card, label, Theme.OptionButton, ChoiceSize, Theme.SmallButtonLabel, icon)
+            .Place(UiAnchor.Top, new Vector2(x, top))
+            .OnTap(choose, realTime: true);
+    }
+}
