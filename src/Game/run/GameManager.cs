@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Storage;
 using DiamondDrive.Engine.Ui;
-using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
 using DiamondDrive.Game.World;
@@ -12,9 +10,10 @@ namespace DiamondDrive.Game.Run;
 
 /// <summary>
 /// The run controller and the record of the whole run: mode, level, flags, counters, and the widgets
-/// of the driving scene. Builds the run from the profile, starts the mode's script and ticks it.
+/// of the driving scene. Builds the run from the profile, starts the mode's script and ticks it. This
+/// file holds the record, the bootstrap and the frame loop; the other concerns have files of their own.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     public static GameManager? Instance
     {
@@ -77,9 +76,6 @@ public sealed class GameManager : Behaviour
 
     // scene-set widgets: pause and result screens
     public GameObject? pauseMenu, winLevelOrEndless, finFailObje, rateMenu;
-
-    /// <summary>True while the pause menu holds the run (time scale 0, audio paused).</summary>
-    public bool IsPaused => pauseMenu != null && pauseMenu.activeSelf;
 
     protected override void Awake()
     {
@@ -152,104 +148,4 @@ public sealed class GameManager : Behaviour
     {
         // the mode countdowns and the scoring join here as those modes land
     }
-
-    public IEnumerator Case6oneWay() => EndlessIntro(new Vector3(0f, 0f, 0f));
-
-    public IEnumerator Case7twoWay() => EndlessIntro(new Vector3(7.5f, 0f, 0f));
-
-    private IEnumerator EndlessIntro(Vector3 carStart)
-    {
-        isEndless = true;
-        diamondUI?.SetActive(true);
-        distanceUI?.SetActive(false);
-        PlaceCar(carStart);
-        yield return new WaitForSeconds(1f);
-        ActivateCont();
-        isEndless = true;
-        isStart = true;
-    }
-
-    private void PlaceCar(Vector3 position)
-    {
-        if (myCar == null) return;
-        var body = myCar.GetComponent<Engine.Physics.Rigidbody>();
-        if (body != null) body.position = position;
-        myCar.transform.position = position;
-    }
-
-    public void CollectEndDia()
-    {
-        dia += 1;
-        if (diaText != null) diaText.text = IntText.Of(dia);
-        SesGame.Instance?.CollectSesi();
-    }
-
-    public void CollectDia()
-    {
-        logo?.SetTrigger("logo");
-        count += 1;
-        if (countText != null) countText.text = IntText.Of(count);
-        SesGame.Instance?.CollectSesi();
-    }
-
-    public void CollectStar()
-    {
-        logo?.SetTrigger("logo");
-        count += 1;
-        if (countText != null) countText.text = IntText.Of(count) + "/" + IntText.Of(misStar);
-        SesGame.Instance?.DingSesi();
-    }
-
-    /// <summary>The finish line was crossed; judged by the finish rules of the career modes.</summary>
-    public void CheckFinish()
-    {
-        Log.Current.Info("Finish line crossed.");
-    }
-
-    public void ActivateCont()
-    {
-        var c = Controller.Instance;
-        if (c == null) return;
-        c.conGBN?.SetActive(true);
-        if (Prefs.GetInt(ProfileKeys.IsJoy, 0) != 0) c.conJoy?.SetActive(true);
-        else c.conLR?.SetActive(true);
-    }
-
-    public void SetFinishLine(int line)
-    {
-        var t = line >= 0 && line < finishLines.Length ? finishLines[line] : null;
-        if (t == null) return;
-        Instantiate(t, new Vector3(0f, 0f, trackLength), Quaternion.Identity);
-    }
-
-    public void PauseGame()
-    {
-        if (isFinish && pauseMenu == null) return;
-        pauseMenu?.SetActive(true);
-        Time.timeScale = 0f;
-        AudioPause(true);
-        // pausing is a moment the player may quit from: keep the profile on disk
-        Engine.Hosting.GameHost.Current?.Profile.Flush();
-    }
-
-    public void ContinueGame()
-    {
-        Time.timeScale = 1f;
-        AudioPause(false);
-        pauseMenu?.SetActive(false);
-    }
-
-    public void RestartFromPause() => LeaveFromPause(DiamondDriveModule.GameScene);
-
-    public void HomeFromPause() => LeaveFromPause(DiamondDriveModule.MainMenuScene);
-
-    private static void LeaveFromPause(string scene)
-    {
-        Time.timeScale = 1f;
-        AudioPause(false);
-        // the interstitial ad counter joins here with the ad placements
-        SceneManager.LoadScene(scene);
-    }
-
-    private static void AudioPause(bool paused) => Engine.Audio.AudioListener.pause = paused;
 }
