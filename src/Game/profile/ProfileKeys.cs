@@ -3,8 +3,8 @@ using DiamondDrive.Game.Content.Cars;
 
 namespace DiamondDrive.Game.Profile;
 
-/// <summary>Every key of the profile store. Components read and write them through Prefs directly.</summary>
-public static class ProfileKeys
+/// <summary>The name of every key of the profile store. Components reach the keys through <see cref="PlayerProfile"/>.</summary>
+internal static class ProfileKeys
 {
     public const string GameMode = "GameMode";
     public const string Level = "level";

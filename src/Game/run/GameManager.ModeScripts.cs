@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
@@ -63,7 +62,7 @@ public sealed partial class GameManager
         var c = Controller.Instance;
         if (c == null) return;
         c.conGBN?.SetActive(true);
-        if (Prefs.GetInt(ProfileKeys.IsJoy, 0) != 0) c.conJoy?.SetActive(true);
+        if (PlayerProfile.IsJoy.Get(0) != 0) c.conJoy?.SetActive(true);
         else c.conLR?.SetActive(true);
     }
 

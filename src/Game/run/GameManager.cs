@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
@@ -20,6 +19,9 @@ public sealed partial class GameManager : Behaviour
         get => InstanceSlot<GameManager>.Value;
         private set => InstanceSlot<GameManager>.Value = value;
     }
+
+    /// <summary>The car a run drives when the menu stored none.</summary>
+    public const int RaceCarWhenAbsent = 1;
 
     // run identity
     public int mod;
@@ -85,12 +87,12 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        int gameMode = Prefs.GetInt(ProfileKeys.GameMode, 1);
-        if (gameMode == 2) mod = 6;
-        else if (gameMode == 3) mod = 7;
+        int gameMode = PlayerProfile.GameMode.Get(StoredGameMode.Career);
+        if (gameMode == StoredGameMode.OneWay) mod = 6;
+        else if (gameMode == StoredGameMode.TwoWay) mod = 7;
         else
         {
-            level = Prefs.GetInt(ProfileKeys.Level, 2);
+            level = PlayerProfile.Level.Get(2);
             // a negative stored level would give a negative mode; keep the mode in 0..5
             mod = ((level % 6) + 6) % 6;
         }
@@ -99,7 +101,7 @@ public sealed partial class GameManager : Behaviour
 
     public void CarAwakeInit()
     {
-        int car = Prefs.GetInt(ProfileKeys.RaceCar, 1);
+        int car = PlayerProfile.RaceCar.Get(RaceCarWhenAbsent);
         var template = car >= 0 && car < cars.Length ? cars[car] : null;
         if (template == null)
         {

@@ -3,7 +3,6 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Rendering;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Content.Road;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
@@ -66,10 +65,10 @@ public static class RoadBuilder
 
     private static int ModeFromProfile()
     {
-        int gameMode = Prefs.GetInt(ProfileKeys.GameMode, 1);
-        if (gameMode == 2) return 6;
-        if (gameMode == 3) return 7;
-        int level = Prefs.GetInt(ProfileKeys.Level, 2);
+        int gameMode = PlayerProfile.GameMode.Get(StoredGameMode.Career);
+        if (gameMode == StoredGameMode.OneWay) return 6;
+        if (gameMode == StoredGameMode.TwoWay) return 7;
+        int level = PlayerProfile.Level.Get(2);
         return ((level % 6) + 6) % 6;
     }
 }

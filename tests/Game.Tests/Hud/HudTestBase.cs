@@ -1,5 +1,4 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
@@ -23,8 +22,8 @@ public abstract class HudTestBase : GameTestBase
 
     protected void StartRun(bool joystick = false, bool waitForControls = true)
     {
-        Prefs.SetInt(ProfileKeys.GameMode, 2);
-        Prefs.SetInt(ProfileKeys.IsJoy, joystick ? 1 : 0);
+        PlayerProfile.GameMode.Set(2);
+        PlayerProfile.IsJoy.Set(joystick ? 1 : 0);
         Host.RegisterScene(SceneName, BuildScene);
         Host.LoadScene(SceneName);
         Host.RunFrames(1);
