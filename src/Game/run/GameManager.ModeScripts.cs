@@ -10,17 +10,25 @@ namespace DiamondDrive.Game.Run;
 /// <summary>The mode scripts that introduce a run, the objective counters the pickups drive, and the controls and finish line the scripts set up.</summary>
 public sealed partial class GameManager
 {
-    public IEnumerator Case6oneWay() => EndlessIntro(new Vector3(0f, 0f, 0f));
+    /// <summary>The routine of a named script; null for a script this build does not have yet.</summary>
+    private IEnumerator? ScriptRoutine(ModeScriptName name) => name switch
+    {
+        ModeScriptName.Case6oneWay => Case6oneWay(),
+        ModeScriptName.Case7twoWay => Case7twoWay(),
+        _ => null,
+    };
 
-    public IEnumerator Case7twoWay() => EndlessIntro(new Vector3(7.5f, 0f, 0f));
+    public IEnumerator Case6oneWay() => EndlessIntro();
 
-    private IEnumerator EndlessIntro(Vector3 carStart)
+    public IEnumerator Case7twoWay() => EndlessIntro();
+
+    private IEnumerator EndlessIntro()
     {
         isEndless = true;
         diamondUI?.SetActive(true);
         distanceUI?.SetActive(false);
-        PlaceCar(carStart);
-        yield return new WaitForSeconds(1f);
+        PlaceCar(ModeRow?.CarStart ?? Vector3.Zero);
+        yield return new WaitForSeconds(ModeRow?.Script.WaitAfterSetUp ?? 1f);
         ActivateCont();
         isEndless = true;
         isStart = true;

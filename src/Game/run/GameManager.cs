@@ -79,6 +79,9 @@ public sealed partial class GameManager : Behaviour
     // scene-set widgets: pause and result screens
     public GameObject? pauseMenu, winLevelOrEndless, finFailObje, rateMenu;
 
+    /// <summary>The row of this run's mode; null for a mode number outside the table.</summary>
+    public GameModeRow? ModeRow => GameModes.Find(mod);
+
     protected override void Awake()
     {
         if (!InstanceSlot<GameManager>.TryClaim(this))
@@ -87,15 +90,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        int gameMode = PlayerProfile.GameMode.Get(StoredGameMode.Career);
-        if (gameMode == StoredGameMode.OneWay) mod = 6;
-        else if (gameMode == StoredGameMode.TwoWay) mod = 7;
-        else
-        {
-            level = PlayerProfile.Level.Get(2);
-            // a negative stored level would give a negative mode; keep the mode in 0..5
-            mod = ((level % 6) + 6) % 6;
-        }
+        mod = GameModes.FromProfile(out level);
         CarAwakeInit();
     }
 
@@ -115,7 +110,7 @@ public sealed partial class GameManager : Behaviour
             myCar.tag = "Player";
             dr = myCar.GetComponent<Drive>();
         }
-        if (mod == 2) Case2Awake(car);
+        if (ModeRow?.Opponents == true) Case2Awake(car);
         zorluk = level / 6;
     }
 
@@ -136,14 +131,14 @@ public sealed partial class GameManager : Behaviour
 
     public void InitLevel()
     {
-        switch (mod)
+        var script = ModeRow?.ScriptFor(level);
+        var routine = script == null ? null : ScriptRoutine(script.Name);
+        if (routine == null)
         {
-            case 6: StartCoroutine(Case6oneWay()); break;
-            case 7: StartCoroutine(Case7twoWay()); break;
-            default:
-                Log.Current.Info($"Game mode {mod} has no script in this build yet; the run does not start.");
-                break;
+            Log.Current.Info($"Game mode {mod} has no script in this build yet; the run does not start.");
+            return;
         }
+        StartCoroutine(routine);
     }
 
     protected override void Update()

@@ -4,7 +4,6 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Content.Road;
-using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
 
@@ -31,7 +30,7 @@ public static class RoadBuilder
         pool.tilePre4F = RoadTileTemplates.For(RoadLayout.FourLanes);
         pool.tilePre4FB = RoadTileTemplates.For(RoadLayout.FourLanesTwoWay);
         // the run controller's mode wins when it is there; a scene without one follows the profile
-        pool.mod = GameManager.Instance?.mod ?? ModeFromProfile();
+        pool.mod = GameManager.Instance?.mod ?? GameModes.FromProfile(out _);
         poolObject.SetActive(true);
 
         new GameObject("TileManager").AddComponent<TileManager>();
@@ -61,14 +60,5 @@ public static class RoadBuilder
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(40f, 6f, 6f);
-    }
-
-    private static int ModeFromProfile()
-    {
-        int gameMode = PlayerProfile.GameMode.Get(StoredGameMode.Career);
-        if (gameMode == StoredGameMode.OneWay) return 6;
-        if (gameMode == StoredGameMode.TwoWay) return 7;
-        int level = PlayerProfile.Level.Get(2);
-        return ((level % 6) + 6) % 6;
     }
 }
