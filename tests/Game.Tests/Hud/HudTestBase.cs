@@ -20,18 +20,23 @@ public abstract class HudTestBase : GameTestBase
     protected GameCanvas Hud => GameCanvas.Instance!;
     protected Drive Car => Gm.dr!;
 
-    protected void StartRun(bool joystick = false, bool waitForControls = true)
+    /// <summary>Whether the fixture also has the driving scene's camera with its chase camera.</summary>
+    protected virtual bool WithCamera => false;
+
+    protected void StartRun(bool joystick = false, bool waitForControls = true, float frameSeconds = 1f / 60f)
     {
         PlayerProfile.GameMode.Set(2);
         PlayerProfile.IsJoy.Set(joystick ? 1 : 0);
-        Host.RegisterScene(SceneName, BuildScene);
+        bool camera = WithCamera;
+        Host.RegisterScene(SceneName, () => BuildScene(camera));
         Host.LoadScene(SceneName);
-        Host.RunFrames(1);
-        if (waitForControls) Host.RunSeconds(1.1f);
+        Host.RunFrames(1, frameSeconds);
+        if (waitForControls) Host.RunSeconds(1.1f, frameSeconds);
     }
 
-    private static void BuildScene()
+    private static void BuildScene(bool camera)
     {
+        if (camera) GameSceneBuilder.BuildCamera();
         var go = new GameObject("GameManager");
         go.SetActive(false);
         var gm = go.AddComponent<GameManager>();

@@ -2,43 +2,28 @@ using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Content.Cars;
-using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
-using DiamondDrive.Game.Scenes;
-using DiamondDrive.Game.Vehicle;
+using DiamondDrive.Game.Tests.Hud;
 using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Tests.World;
 
 /// <summary>
-/// What the player sees of the car: the driving scene's camera and chase camera over a bare car driven
-/// by hand at a steady speed, with the driving screen on top, at 1280x720.
+/// What the player sees of the car: the driving scene's camera and chase camera over the bare car of
+/// the driving screen's fixture, driven by hand at a steady speed, at 1280x720.
 /// </summary>
-public class CameraFramingTests : GameTestBase
+public class CameraFramingTests : HudTestBase
 {
-    private const string SceneName = "FramingFixture";
     private const float Step = 0.02f;
 
-    private GameManager Gm => GameManager.Instance!;
+    protected override bool WithCamera => true;
+
     private CameraFollow Follow => CameraFollow.Instance!;
 
     private void StartRun(int mode)
     {
-        PlayerProfile.GameMode.Set(StoredGameMode.OneWay);
         Host.Ui.SetScreenSize(1280, 720);
-        Host.RegisterScene(SceneName, () =>
-        {
-            GameSceneBuilder.BuildCamera();
-            var go = new GameObject("GameManager");
-            go.SetActive(false);
-            var gm = go.AddComponent<GameManager>();
-            var car = new Prefab("TestCar", root => root.AddComponent<Drive>().enabled = false);
-            for (int i = 0; i < gm.cars.Length; i++) gm.cars[i] = car;
-            GameHudBuilder.Build(gm);
-            go.SetActive(true);
-        });
-        Host.LoadScene(SceneName);
-        Host.RunFrames(1, Step);
+        StartRun(waitForControls: false, frameSeconds: Step);
         Follow.mod = mode;
     }
 
