@@ -21,6 +21,7 @@ public sealed class Camera : RenderComponent
     /// is unchanged.
     /// </summary>
     public Vector2 lensShift { get; set; }
+
     public bool enabled { get; set; } = true;
 
     /// <summary>The active camera on the object named "Main Camera" or tagged "MainCamera", or null.</summary>
