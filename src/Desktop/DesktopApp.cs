@@ -116,10 +116,11 @@ public static class DesktopApp
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
-        int mode = launch.PlayMode != 0 ? launch.PlayMode : launch.BenchmarkSeconds > 0 ? 2 : 0;
+        int mode = launch.PlayMode != 0 ? launch.PlayMode : launch.BenchmarkSeconds > 0 ? Game.Profile.StoredGameMode.OneWay : 0;
         if (mode == 0) return null;
-        host.Profile.SetInt(Game.Profile.ProfileKeys.GameMode, mode);
-        host.Profile.SetInt(Game.Profile.ProfileKeys.RaceCar, launch.Car);
+        host.MakeCurrent();
+        Game.Profile.PlayerProfile.GameMode.Set(mode);
+        Game.Profile.PlayerProfile.RaceCar.Set(launch.Car);
         return Game.DiamondDriveModule.GameScene;
     }
 

@@ -79,7 +79,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         up = Vector3.Cross(fwd, right);
         float aspect = height > 0 ? width / (float)height : 1f;
         var view = ViewMatrix(eye, right, up, fwd);
-        var proj = Perspective(cam.fieldOfView, aspect, MathF.Max(cam.nearClipPlane, 0.01f), MathF.Max(cam.farClipPlane, cam.nearClipPlane + 1f));
+        var proj = Perspective(cam.fieldOfView, aspect, MathF.Max(cam.nearClipPlane, 0.01f), MathF.Max(cam.farClipPlane, cam.nearClipPlane + 1f), cam.lensShift);
 
         DrawSky(env, view, proj, eye, fwd, width, height);
 
@@ -198,12 +198,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         0, 0, 0, 1);
 
     /// <summary>OpenGL perspective (column-vector convention, as raylib holds matrices).</summary>
-    public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)
+    public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far, Vector2 lensShift = default)
     {
         float f = 1f / MathF.Tan(fovYDegrees * MathF.PI / 360f);
+        // a shifted lens moves the picture by two clip units per picture size
         return new Matrix4x4(
-            f / aspect, 0, 0, 0,
-            0, f, 0, 0,
+            f / aspect, 0, 2f * lensShift.X, 0,
+            0, f, 2f * lensShift.Y, 0,
             0, 0, (far + near) / (near - far), 2f * far * near / (near - far),
             0, 0, -1, 0);
     }

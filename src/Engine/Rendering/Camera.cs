@@ -1,3 +1,4 @@
+using System.Numerics;
 using DiamondDrive.Engine.Core;
 
 namespace DiamondDrive.Engine.Rendering;
@@ -13,6 +14,14 @@ public sealed class Camera : RenderComponent
     public float fieldOfView { get; set; } = 60f;
     public float nearClipPlane { get; set; } = 0.3f;
     public float farClipPlane { get; set; } = 1000f;
+
+    /// <summary>
+    /// Offset of the lens from the middle of the picture, in picture sizes: y = -0.1 frames a tenth of the
+    /// picture lower, so what the camera looks at sits a tenth higher on the screen. The view direction
+    /// is unchanged.
+    /// </summary>
+    public Vector2 lensShift { get; set; }
+
     public bool enabled { get; set; } = true;
 
     /// <summary>The active camera on the object named "Main Camera" or tagged "MainCamera", or null.</summary>

@@ -1,13 +1,11 @@
 using System.Globalization;
+using DiamondDrive.Game.Content.Cars;
 
 namespace DiamondDrive.Game.Profile;
 
-/// <summary>Every key of the profile store. Components read and write them through Prefs directly.</summary>
-public static class ProfileKeys
+/// <summary>The name of every key of the profile store. Components reach the keys through <see cref="PlayerProfile"/>.</summary>
+internal static class ProfileKeys
 {
-    /// <summary>Cars in the showroom, numbered 0 to CarCount - 1.</summary>
-    public const int CarCount = 9;
-
     public const string GameMode = "GameMode";
     public const string Level = "level";
     public const string RaceCar = "raceCar";
@@ -58,7 +56,7 @@ public static class ProfileKeys
 
     private static string[] Build(string stem)
     {
-        var keys = new string[CarCount];
+        var keys = new string[CarCatalogue.Showroom.Count];
         for (int i = 0; i < keys.Length; i++) keys[i] = stem + i.ToString(CultureInfo.InvariantCulture);
         return keys;
     }

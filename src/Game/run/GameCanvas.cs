@@ -123,8 +123,8 @@ public sealed class GameCanvas : Behaviour
     private void ShowSpeed(float speed)
     {
         if (speedText == null || !float.IsFinite(speed)) return;
-        // whole km/h, halves rounded away from zero as a fixed-point readout does
-        int v = (int)MathF.Round(speed, MidpointRounding.AwayFromZero);
+        // the magnitude, so rolling back reads as a speed; whole km/h rounded as "F0" rounds (halves to even)
+        int v = (int)MathF.Round(MathF.Abs(speed), MidpointRounding.ToEven);
         if (v == shownSpeed) return;
         shownSpeed = v;
         speedText.text = IntText.Of(v);

@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Engine.Ui;
-using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
 using DiamondDrive.Game.World;
@@ -12,15 +9,19 @@ namespace DiamondDrive.Game.Run;
 
 /// <summary>
 /// The run controller and the record of the whole run: mode, level, flags, counters, and the widgets
-/// of the driving scene. Builds the run from the profile, starts the mode's script and ticks it.
+/// of the driving scene. Builds the run from the profile, starts the mode's script and ticks it. This
+/// file holds the record, the bootstrap and the frame loop; the other concerns have files of their own.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     public static GameManager? Instance
     {
         get => InstanceSlot<GameManager>.Value;
         private set => InstanceSlot<GameManager>.Value = value;
     }
+
+    /// <summary>The car a run drives when the menu stored none.</summary>
+    public const int RaceCarWhenAbsent = 1;
 
     // run identity
     public int mod;
@@ -78,8 +79,8 @@ public sealed class GameManager : Behaviour
     // scene-set widgets: pause and result screens
     public GameObject? pauseMenu, winLevelOrEndless, finFailObje, rateMenu;
 
-    /// <summary>True while the pause menu holds the run (time scale 0, audio paused).</summary>
-    public bool IsPaused => pauseMenu != null && pauseMenu.activeSelf;
+    /// <summary>The row of this run's mode; null for a mode number outside the table.</summary>
+    public GameModeRow? ModeRow => GameModes.Find(mod);
 
     protected override void Awake()
     {
@@ -89,21 +90,13 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        int gameMode = Prefs.GetInt(ProfileKeys.GameMode, 1);
-        if (gameMode == 2) mod = 6;
-        else if (gameMode == 3) mod = 7;
-        else
-        {
-            level = Prefs.GetInt(ProfileKeys.Level, 2);
-            // a negative stored level would give a negative mode; keep the mode in 0..5
-            mod = ((level % 6) + 6) % 6;
-        }
+        mod = GameModes.FromProfile(out level);
         CarAwakeInit();
     }
 
     public void CarAwakeInit()
     {
-        int car = Prefs.GetInt(ProfileKeys.RaceCar, 1);
+        int car = PlayerProfile.RaceCar.Get(RaceCarWhenAbsent);
         var template = car >= 0 && car < cars.Length ? cars[car] : null;
         if (template == null)
         {
@@ -117,7 +110,7 @@ public sealed class GameManager : Behaviour
             myCar.tag = "Player";
             dr = myCar.GetComponent<Drive>();
         }
-        if (mod == 2) Case2Awake(car);
+        if (ModeRow?.Opponents == true) Case2Awake(car);
         zorluk = level / 6;
     }
 
@@ -138,118 +131,18 @@ public sealed class GameManager : Behaviour
 
     public void InitLevel()
     {
-        switch (mod)
+        var script = ModeRow?.ScriptFor(level);
+        var routine = script == null ? null : ScriptRoutine(script.Name);
+        if (routine == null)
         {
-            case 6: StartCoroutine(Case6oneWay()); break;
-            case 7: StartCoroutine(Case7twoWay()); break;
-            default:
-                Log.Current.Info($"Game mode {mod} has no script in this build yet; the run does not start.");
-                break;
+            Log.Current.Info($"Game mode {mod} has no script in this build yet; the run does not start.");
+            return;
         }
+        StartCoroutine(routine);
     }
 
     protected override void Update()
     {
         // the mode countdowns and the scoring join here as those modes land
     }
-
-    public IEnumerator Case6oneWay() => EndlessIntro(new Vector3(0f, 0f, 0f));
-
-    public IEnumerator Case7twoWay() => EndlessIntro(new Vector3(7.5f, 0f, 0f));
-
-    private IEnumerator EndlessIntro(Vector3 carStart)
-    {
-        isEndless = true;
-        diamondUI?.SetActive(true);
-        distanceUI?.SetActive(false);
-        PlaceCar(carStart);
-        yield return new WaitForSeconds(1f);
-        ActivateCont();
-        isEndless = true;
-        isStart = true;
-    }
-
-    private void PlaceCar(Vector3 position)
-    {
-        if (myCar == null) return;
-        var body = myCar.GetComponent<Engine.Physics.Rigidbody>();
-        if (body != null) body.position = position;
-        myCar.transform.position = position;
-    }
-
-    public void CollectEndDia()
-    {
-        dia += 1;
-        if (diaText != null) diaText.text = IntText.Of(dia);
-        SesGame.Instance?.CollectSesi();
-    }
-
-    public void CollectDia()
-    {
-        logo?.SetTrigger("logo");
-        count += 1;
-        if (countText != null) countText.text = IntText.Of(count);
-        SesGame.Instance?.CollectSesi();
-    }
-
-    public void CollectStar()
-    {
-        logo?.SetTrigger("logo");
-        count += 1;
-        if (countText != null) countText.text = IntText.Of(count) + "/" + IntText.Of(misStar);
-        SesGame.Instance?.DingSesi();
-    }
-
-    /// <summary>The finish line was crossed; judged by the finish rules of the career modes.</summary>
-    public void CheckFinish()
-    {
-        Log.Current.Info("Finish line crossed.");
-    }
-
-    public void ActivateCont()
-    {
-        var c = Controller.Instance;
-        if (c == null) return;
-        c.conGBN?.SetActive(true);
-        if (Prefs.GetInt(ProfileKeys.IsJoy, 0) != 0) c.conJoy?.SetActive(true);
-        else c.conLR?.SetActive(true);
-    }
-
-    public void SetFinishLine(int line)
-    {
-        var t = line >= 0 && line < finishLines.Length ? finishLines[line] : null;
-        if (t == null) return;
-        Instantiate(t, new Vector3(0f, 0f, trackLength), Quaternion.Identity);
-    }
-
-    public void PauseGame()
-    {
-        if (isFinish && pauseMenu == null) return;
-        pauseMenu?.SetActive(true);
-        Time.timeScale = 0f;
-        AudioPause(true);
-        // pausing is a moment the player may quit from: keep the profile on disk
-        Engine.Hosting.GameHost.Current?.Profile.Flush();
-    }
-
-    public void ContinueGame()
-    {
-        Time.timeScale = 1f;
-        AudioPause(false);
-        pauseMenu?.SetActive(false);
-    }
-
-    public void RestartFromPause() => LeaveFromPause(DiamondDriveModule.GameScene);
-
-    public void HomeFromPause() => LeaveFromPause(DiamondDriveModule.MainMenuScene);
-
-    private static void LeaveFromPause(string scene)
-    {
-        Time.timeScale = 1f;
-        AudioPause(false);
-        // the interstitial ad counter joins here with the ad placements
-        SceneManager.LoadScene(scene);
-    }
-
-    private static void AudioPause(bool paused) => Engine.Audio.AudioListener.pause = paused;
 }

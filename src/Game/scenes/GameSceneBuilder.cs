@@ -14,6 +14,13 @@ public static class GameSceneBuilder
     /// <summary>How far ahead the road reaches at the start of a run.</summary>
     public const float RoadAhead = 315f;
 
+    /// <summary>
+    /// The chase camera's lens. At a standstill the camera stands only a metre or so behind a long car's
+    /// tail and looks down at the road under the car's middle; a wide lens, shifted down, keeps the
+    /// whole car in the part of the picture above the speed cluster and the pedals.
+    /// </summary>
+    public const float ChaseFieldOfView = 75f, ChaseLensShift = -0.15f;
+
     public static void Build(GameHost host)
     {
         GameLayers.Configure();
@@ -41,13 +48,14 @@ public static class GameSceneBuilder
         return list;
     }
 
-    private static GameObject BuildCamera()
+    internal static GameObject BuildCamera()
     {
         var go = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag };
         go.transform.position = new Vector3(0f, 4.6f, -9f);
         go.transform.LookAt(new Vector3(0f, 1.2f, 22f));
         var cam = go.AddComponent<Camera>();
-        cam.fieldOfView = 60f;
+        cam.fieldOfView = ChaseFieldOfView;
+        cam.lensShift = new Vector2(0f, ChaseLensShift);
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 1000f;
         go.AddComponent<CameraFollow>();

@@ -3,9 +3,7 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Rendering;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Content.Road;
-using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
 
@@ -32,7 +30,7 @@ public static class RoadBuilder
         pool.tilePre4F = RoadTileTemplates.For(RoadLayout.FourLanes);
         pool.tilePre4FB = RoadTileTemplates.For(RoadLayout.FourLanesTwoWay);
         // the run controller's mode wins when it is there; a scene without one follows the profile
-        pool.mod = GameManager.Instance?.mod ?? ModeFromProfile();
+        pool.mod = GameManager.Instance?.mod ?? GameModes.FromProfile(out _);
         poolObject.SetActive(true);
 
         new GameObject("TileManager").AddComponent<TileManager>();
@@ -62,14 +60,5 @@ public static class RoadBuilder
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(40f, 6f, 6f);
-    }
-
-    private static int ModeFromProfile()
-    {
-        int gameMode = Prefs.GetInt(ProfileKeys.GameMode, 1);
-        if (gameMode == 2) return 6;
-        if (gameMode == 3) return 7;
-        int level = Prefs.GetInt(ProfileKeys.Level, 2);
-        return ((level % 6) + 6) % 6;
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace DiamondDrive.Game.Vehicle;
 
-/// <summary>The physical build of one car: body size, mass, wheel layout and base engine torque.</summary>
+/// <summary>
+/// The physical build of one car: body size, mass, wheel layout and base engine torque. Wheel i is
+/// 0 front-left, 1 front-right, 2 rear-left, 3 rear-right.
+/// </summary>
 public sealed record CarBuild
 {
     public int CarId { get; init; }
@@ -19,4 +22,12 @@ public sealed record CarBuild
     public float BaseTorque { get; init; } = 600f;
     public float MaxSteerAngle { get; init; } = 30f;
     public float Downforce { get; init; } = 10f;
+
+    /// <summary>Centre of wheel i in the car's frame (+z forward) at height y: x = ∓Track / 2, z = ±Wheelbase / 2.</summary>
+    public Vector3 WheelPosition(int index, float y)
+    {
+        float x = (index % 2 == 0 ? -0.5f : 0.5f) * Track;
+        float z = (index < 2 ? 0.5f : -0.5f) * Wheelbase;
+        return new Vector3(x, y, z);
+    }
 }

@@ -48,14 +48,12 @@ public static class CarRig
         com.transform.localPosition = new Vector3(0f, CenterOfMassHeight, 0f);
 
         float wheelY = r + SuspensionTravel * (1f - SpringTarget);
-        float hx = carBuild.Track * 0.5f, hz = carBuild.Wheelbase * 0.5f;
-        var places = new[] { new Vector3(-hx, wheelY, hz), new Vector3(hx, wheelY, hz), new Vector3(-hx, wheelY, -hz), new Vector3(hx, wheelY, -hz) };
         var wheels = new WheelCollider[4];
         for (int i = 0; i < 4; i++)
         {
             var go = new GameObject(WheelNames[i]);
             go.transform.SetParent(root.transform, false);
-            go.transform.localPosition = places[i];
+            go.transform.localPosition = carBuild.WheelPosition(i, wheelY);
             var w = go.AddComponent<WheelCollider>();
             w.radius = r;
             w.mass = WheelMass;

@@ -1,6 +1,5 @@
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Profile;
 
@@ -50,7 +49,7 @@ public sealed class Controller : Behaviour
 
     protected override void Start()
     {
-        isJoyStick = Prefs.GetInt(ProfileKeys.IsJoy, 0) == 1;
+        isJoyStick = PlayerProfile.IsJoy.Get(0) == 1;
         conLR?.SetActive(false);
         conJoy?.SetActive(false);
         conGBN?.SetActive(false);
@@ -98,7 +97,7 @@ public sealed class Controller : Behaviour
 
     public void SetLeftRight()
     {
-        Prefs.SetInt(ProfileKeys.IsJoy, 0);
+        PlayerProfile.IsJoy.Set(0);
         conLR?.SetActive(true);
         conJoy?.SetActive(false);
         sariLR?.SetActive(true);
@@ -108,7 +107,7 @@ public sealed class Controller : Behaviour
 
     public void SetJoy()
     {
-        Prefs.SetInt(ProfileKeys.IsJoy, 1);
+        PlayerProfile.IsJoy.Set(1);
         conLR?.SetActive(false);
         conJoy?.SetActive(true);
         sariLR?.SetActive(false);

@@ -4,7 +4,6 @@ using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Rendering;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
@@ -130,9 +129,10 @@ public sealed class Drive : Behaviour
         }
         else
         {
-            int a = Prefs.GetInt(ProfileKeys.Accel(carId), carId);
-            int b = Prefs.GetInt(ProfileKeys.Brake(carId), carId);
-            int c = Prefs.GetInt(ProfileKeys.Stabil(carId), carId);
+            // a car whose levels were never stored drives at its own car number
+            int a = PlayerProfile.Accel(carId).Get(carId);
+            int b = PlayerProfile.Brake(carId).Get(carId);
+            int c = PlayerProfile.Stabil(carId).Get(carId);
             maxTorque += 100 * a;
             if (isPlayer)
             {

@@ -43,7 +43,7 @@ public sealed class PlayerController : Behaviour
         engineSound = GetComponent<IEngineSound>();
         tracker?.transform.DetachFromParent();
         // the police driver joins with the police chase
-        xLimit = XLimitFor(GameManager.Instance?.mod ?? -1, xLimit);
+        xLimit = GameManager.Instance?.ModeRow?.XLimit ?? xLimit;
         // the player may use every lane of the mode: only a car beyond them has strayed
         var flip = GetComponent<FlipCar>();
         if (flip != null)
@@ -52,13 +52,6 @@ public sealed class PlayerController : Behaviour
             flip.releaseX = MathF.Max(flip.releaseX, xLimit + 2.5f);
         }
     }
-
-    /// <summary>Half-width of the tracker's sideways range by game mode; other modes keep the current one.</summary>
-    public static float XLimitFor(int mode, float current) => mode switch
-    {
-        0 => 6f, 1 => 3f, 2 => 6f, 3 => 3f, 4 => 9f, 5 => 9f, 6 => 6f, 7 => 9f,
-        _ => current,
-    };
 
     protected override void FixedUpdate()
     {

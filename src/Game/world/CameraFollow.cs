@@ -58,22 +58,13 @@ public sealed class CameraFollow : Behaviour
 
     public void SetDistance()
     {
+        // a mode outside the table keeps the camera where it is
+        var row = GameModes.Find(mod);
+        if (row == null) return;
         float s = drive != null && drive.IsAlive ? drive.speed : 0f;
         bool nos = Controller.Instance?.isNos ?? false;
-        float baseD, low, high, nosLow, nosHigh, baseH, hLow, hHigh;
-        switch (mod)
-        {
-            case 0: case 3: case 7: baseD = 4.5f; low = 0f; high = 3.5f; nosLow = 2f; nosHigh = 4f; baseH = 3f; hLow = 2.3f; hHigh = 2.5f; break;
-            case 1: case 6: baseD = 5f; low = 0f; high = 4f; nosLow = 1.5f; nosHigh = 3.5f; baseH = 3.2f; hLow = 2.4f; hHigh = 2.7f; break;
-            case 2: baseD = 5f; low = 0f; high = 4f; nosLow = 2f; nosHigh = 4f; baseH = 3.3f; hLow = 2.5f; hHigh = 2.8f; break;
-            case 4: baseD = 9f; low = 4f; high = 8f; nosLow = 4f; nosHigh = 8f; baseH = 5.5f; hLow = 3f; hHigh = 5f; break;
-            case 5: baseD = 6f; low = 0f; high = 5f; nosLow = 1.5f; nosHigh = 5f; baseH = 4.5f; hLow = 2.5f; hHigh = 4f; break;
-            default: return;
-        }
-        distance = nos
-            ? MathUtil.Clamp(baseD - s / 50f, nosLow, nosHigh) + nosDist
-            : MathUtil.Clamp(baseD - s / 50f, low, high);
-        height = MathUtil.Clamp(baseH - s / 100f, hLow, hHigh);
+        distance = row.Camera.Distance(s, nos, nosDist);
+        height = row.Camera.Height(s);
     }
 
     public void FinishFollow(float dt)

@@ -1,4 +1,5 @@
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Game.Content.Road;
 using DiamondDrive.Game.Run;
 
 namespace DiamondDrive.Game.World;
@@ -36,16 +37,23 @@ public sealed class TilePooler : Behaviour
         CreateTiles(mod);
     }
 
-    /// <summary>The template list of a game mode number, or null outside 0..7.</summary>
-    public List<Prefab>? TemplatesFor(int gameMode) => gameMode switch
+    /// <summary>The template list of a game mode number's road, or null outside the mode table.</summary>
+    public List<Prefab>? TemplatesFor(int gameMode)
     {
-        0 or 2 or 6 => tilePre3F,
-        1 => tilePre2F,
-        3 => tilePre2FB,
-        4 => tilePre4F,
-        5 or 7 => tilePre4FB,
-        _ => null,
-    };
+        var road = GameModes.Find(gameMode)?.Road;
+        return road == null ? null : TemplatesOf(road);
+    }
+
+    /// <summary>The template list of a road layout.</summary>
+    public List<Prefab>? TemplatesOf(RoadLayout road)
+    {
+        if (road == RoadLayout.TwoLanes) return tilePre2F;
+        if (road == RoadLayout.ThreeLanes) return tilePre3F;
+        if (road == RoadLayout.TwoLanesTwoWay) return tilePre2FB;
+        if (road == RoadLayout.FourLanes) return tilePre4F;
+        if (road == RoadLayout.FourLanesTwoWay) return tilePre4FB;
+        return null;
+    }
 
     public void CreateTiles(int mod)
     {

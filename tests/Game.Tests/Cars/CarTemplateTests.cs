@@ -55,7 +55,7 @@ public class CarTemplateTests : GameTestBase
         Assert.False(parts.nosObjects!.activeSelf);
         Assert.True(Looks(car).Find(CarTemplates.ShadowName)!.gameObject.GetComponent<MeshRenderer>()!.material!.transparent);
 
-        var carBuild = CarTemplates.BuildOf(carId);
+        var carBuild = CarCatalogue.Get(carId).Build;
         Assert.Equal(4, parts.wheelVisuals.Length);
         for (int i = 0; i < 4; i++)
         {
@@ -74,12 +74,12 @@ public class CarTemplateTests : GameTestBase
         var meshes = new HashSet<Mesh>();
         var paints = new HashSet<Color>();
         var sizes = new HashSet<(int, int, int)>();
-        for (int id = 0; id < CarTemplates.Count; id++)
+        for (int id = 0; id < CarCatalogue.Showroom.Count; id++)
         {
             var body = BodyMesh(Spawn(id, id * 6f));
             Assert.InRange(body.triangleCount, 300, 900);
             meshes.Add(body);
-            paints.Add(CarLooks.Get(id).Paint);
+            paints.Add(CarCatalogue.Get(id).Look.Paint);
             var b = body.bounds.size;
             sizes.Add(((int)(b.X * 20f), (int)(b.Y * 20f), (int)(b.Z * 20f)));
         }
@@ -105,8 +105,8 @@ public class CarTemplateTests : GameTestBase
     [InlineData(8)]
     public void Body_fits_its_physical_build_with_tyres_on_the_ground_below_it(int carId)
     {
-        var carBuild = CarTemplates.BuildOf(carId);
-        var look = CarLooks.Get(carId);
+        var carBuild = CarCatalogue.Get(carId).Build;
+        var look = CarCatalogue.Get(carId).Look;
         var bounds = CarMeshes.Get(carId).Body.bounds;
         float ground = carBuild.WheelCenterHeight - carBuild.WheelRadius;
         // the tyres reach lower than any part of the body
@@ -131,7 +131,7 @@ public class CarTemplateTests : GameTestBase
         Host.RunSeconds(1f);
         var drive = car.GetComponent<Drive>()!;
         var parts = car.GetComponent<CarParts>()!;
-        var carBuild = CarTemplates.BuildOf(0);
+        var carBuild = CarCatalogue.Get(0).Build;
         foreach (var wv in parts.wheelVisuals)
             Assert.InRange(wv.transform.position.Y, carBuild.WheelRadius - 0.03f, carBuild.WheelRadius + 0.03f);
         foreach (var w in drive.wheels) w.steerAngle = 0f;

@@ -1,5 +1,4 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Profile;
 
 namespace DiamondDrive.Game.Tests.Hud;
@@ -107,7 +106,7 @@ public class ControllerTests : HudTestBase
         StartRun();
         Con.SetJoy();
         Host.RunFrames(1);
-        Assert.Equal(1, Prefs.GetInt(ProfileKeys.IsJoy, 0));
+        Assert.Equal(1, PlayerProfile.IsJoy.Get(0));
         Assert.True(Con.isJoyStick);
         Assert.True(Shown(Con.conJoy));
         Assert.False(Shown(Con.conLR));
@@ -116,7 +115,7 @@ public class ControllerTests : HudTestBase
 
         Con.SetLeftRight();
         Host.RunFrames(1);
-        Assert.Equal(0, Prefs.GetInt(ProfileKeys.IsJoy, 1));
+        Assert.Equal(0, PlayerProfile.IsJoy.Get(1));
         Assert.False(Con.isJoyStick);
         Assert.True(Shown(Con.conLR));
         Assert.False(Shown(Con.conJoy));

@@ -22,12 +22,29 @@ public class GameCanvasTests : HudTestBase
     [InlineData(99.4f, "99")]
     [InlineData(0f, "0")]
     [InlineData(212.7f, "213")]
-    public void Speed_shows_whole_km_per_hour(float speed, string label)
+    [InlineData(-12.4f, "12")]
+    [InlineData(-0.3f, "0")]
+    [InlineData(-99.6f, "100")]
+    public void Speed_shows_whole_km_per_hour_forwards_or_backwards(float speed, string label)
     {
         StartRun();
         Car.speed = speed;
         Host.RunFrames(1);
         Assert.Equal(label, Hud.speedText!.text);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    [InlineData(100.5f)]
+    [InlineData(-1.5f)]
+    [InlineData(149.49f)]
+    public void Speed_rounds_as_the_fixed_point_format_does(float speed)
+    {
+        StartRun();
+        Car.speed = speed;
+        Host.RunFrames(1);
+        Assert.Equal(MathF.Abs(speed).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), Hud.speedText!.text);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
@@ -22,18 +21,23 @@ public abstract class HudTestBase : GameTestBase
     protected Drive Car => Gm.dr!;
     protected PauseScreen Pause => Gm.pauseMenu!.GetComponent<PauseScreen>()!;
 
-    protected void StartRun(bool joystick = false, bool waitForControls = true)
+    /// <summary>Whether the fixture also has the driving scene's camera with its chase camera.</summary>
+    protected virtual bool WithCamera => false;
+
+    protected void StartRun(bool joystick = false, bool waitForControls = true, float frameSeconds = 1f / 60f)
     {
-        Prefs.SetInt(ProfileKeys.GameMode, 2);
-        Prefs.SetInt(ProfileKeys.IsJoy, joystick ? 1 : 0);
-        Host.RegisterScene(SceneName, BuildScene);
+        PlayerProfile.GameMode.Set(2);
+        PlayerProfile.IsJoy.Set(joystick ? 1 : 0);
+        bool camera = WithCamera;
+        Host.RegisterScene(SceneName, () => BuildScene(camera));
         Host.LoadScene(SceneName);
-        Host.RunFrames(1);
-        if (waitForControls) Host.RunSeconds(1.1f);
+        Host.RunFrames(1, frameSeconds);
+        if (waitForControls) Host.RunSeconds(1.1f, frameSeconds);
     }
 
-    private static void BuildScene()
+    private static void BuildScene(bool camera)
     {
+        if (camera) GameSceneBuilder.BuildCamera();
         var go = new GameObject("GameManager");
         go.SetActive(false);
         var gm = go.AddComponent<GameManager>();

@@ -39,19 +39,19 @@ public class FirstLaunchValuesTests
             var path = Path.Combine(dir, "profile.json");
             using (GameHost.CreateHeadless(new HostOptions { ProfilePath = path }))
             {
-                Assert.False(Prefs.HasKey(ProfileKeys.First));
+                Assert.False(PlayerProfile.First.Exists);
                 FirstLaunchValues.Write();
             }
 
             using var host = GameHost.CreateHeadless(new HostOptions { ProfilePath = path });
-            Assert.Equal(1, Prefs.GetInt(ProfileKeys.First));
-            Assert.Equal(9, Prefs.GetInt(ProfileKeys.Stabil(6), -1));
-            Assert.Equal(10, Prefs.GetInt(ProfileKeys.Accel(8), -1));
-            Assert.Equal(2, Prefs.GetInt(ProfileKeys.Brake(1), -1));
-            Assert.Equal(0.95f, Prefs.GetFloat(ProfileKeys.Durabil(3), -1f));
+            Assert.Equal(1, PlayerProfile.First.Get(0));
+            Assert.Equal(9, PlayerProfile.Stabil(6).Get(-1));
+            Assert.Equal(10, PlayerProfile.Accel(8).Get(-1));
+            Assert.Equal(2, PlayerProfile.Brake(1).Get(-1));
+            Assert.Equal(0.95f, PlayerProfile.Durabil(3).Get(-1f));
             // durability is a float key: an int read gets the caller's default
             Assert.Equal(-1, Prefs.GetInt(ProfileKeys.Durabil(3), -1));
-            Assert.False(Prefs.HasKey(ProfileKeys.Car(0)));
+            Assert.False(PlayerProfile.Owned(0).Exists);
             Assert.Empty(host.Log.Lines);
         }
         finally

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Scenes;
@@ -22,10 +21,10 @@ public class GameManagerTests : GameTestBase
 
     private void LoadRun(int? gameMode, int? level = null, int? raceCar = null, int isJoy = 0)
     {
-        if (gameMode.HasValue) Prefs.SetInt(ProfileKeys.GameMode, gameMode.Value);
-        if (level.HasValue) Prefs.SetInt(ProfileKeys.Level, level.Value);
-        if (raceCar.HasValue) Prefs.SetInt(ProfileKeys.RaceCar, raceCar.Value);
-        Prefs.SetInt(ProfileKeys.IsJoy, isJoy);
+        if (gameMode.HasValue) PlayerProfile.GameMode.Set(gameMode.Value);
+        if (level.HasValue) PlayerProfile.Level.Set(level.Value);
+        if (raceCar.HasValue) PlayerProfile.RaceCar.Set(raceCar.Value);
+        PlayerProfile.IsJoy.Set(isJoy);
         Host.RegisterScene(SceneName, BuildScene);
         Host.LoadScene(SceneName);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Vehicle;
@@ -29,9 +28,9 @@ public class PlayerControllerTests : GameTestBase
     /// <summary>Loads the driving scene; a mode given here replaces the stored one before the first frame.</summary>
     private void LoadGame(int gameMode = 2, int level = 1, int? modeOverride = null)
     {
-        Prefs.SetInt(ProfileKeys.GameMode, gameMode);
-        Prefs.SetInt(ProfileKeys.Level, level);
-        Prefs.SetInt(ProfileKeys.RaceCar, 0);
+        PlayerProfile.GameMode.Set(gameMode);
+        PlayerProfile.Level.Set(level);
+        PlayerProfile.RaceCar.Set(0);
         Host.LoadScene(DiamondDriveModule.GameScene);
         if (modeOverride.HasValue) Gm.mod = modeOverride.Value;
         Steps(1);

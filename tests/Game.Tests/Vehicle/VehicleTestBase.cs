@@ -1,7 +1,6 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
 using DiamondDrive.Game.World;
@@ -24,9 +23,9 @@ public abstract class VehicleTestBase : GameTestBase
     /// <summary>Stores the three upgrade levels of a car.</summary>
     protected static void Levels(int car, int accel, int brake, int stabil)
     {
-        Prefs.SetInt(ProfileKeys.Accel(car), accel);
-        Prefs.SetInt(ProfileKeys.Brake(car), brake);
-        Prefs.SetInt(ProfileKeys.Stabil(car), stabil);
+        PlayerProfile.Accel(car).Set(accel);
+        PlayerProfile.Brake(car).Set(brake);
+        PlayerProfile.Stabil(car).Set(stabil);
     }
 
     /// <summary>A car from the rig with a scripted driver; its first frame has run when this returns.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Vehicle;
@@ -24,7 +23,7 @@ public class CameraFollowTests : GameTestBase
 
     private void StartRun()
     {
-        Prefs.SetInt(ProfileKeys.GameMode, 2);
+        PlayerProfile.GameMode.Set(2);
         Host.RegisterScene(SceneName, BuildScene);
         Host.LoadScene(SceneName);
         Host.RunFrames(1, Step);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
-using DiamondDrive.Engine.Storage;
+using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.World;
 using Xunit.Abstractions;
 
@@ -16,7 +16,7 @@ public class RoadStreamingBudgetTests : GameTestBase
 
     private GameObject DriveScene(int gameMode)
     {
-        Prefs.SetInt("GameMode", gameMode);
+        PlayerProfile.GameMode.Set(gameMode);
         Host.LoadScene("Game");
         var car = ScriptedCar.TakeOver();
         Host.RunFrames(2); // the run places its car and the road answers with its first tile

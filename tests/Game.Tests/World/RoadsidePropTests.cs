@@ -1,7 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
-using DiamondDrive.Engine.Storage;
+using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Tests.World;
@@ -28,7 +28,7 @@ public class RoadsidePropTests : GameTestBase
     [Fact]
     public void The_game_scene_carries_limit_triggers_behind_and_far_ahead_of_the_car()
     {
-        Prefs.SetInt("GameMode", 2);
+        PlayerProfile.GameMode.Set(2);
         Host.LoadScene("Game");
         var car = ScriptedCar.TakeOver();
         Host.RunFrames(1); // the run places its car on its first frame

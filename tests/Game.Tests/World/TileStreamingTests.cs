@@ -1,5 +1,5 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Storage;
+using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Tests.World;
@@ -152,8 +152,8 @@ public class TileStreamingTests : GameTestBase
     [InlineData(1, 11, "4FB")]
     public void The_game_scene_lays_the_layout_of_the_stored_mode(int gameMode, int level, string layout)
     {
-        Prefs.SetInt("GameMode", gameMode);
-        Prefs.SetInt("level", level);
+        PlayerProfile.GameMode.Set(gameMode);
+        PlayerProfile.Level.Set(level);
         Host.LoadScene("Game");
         Host.RunFrames(2);
         var pool = TilePooler.Instance!;
