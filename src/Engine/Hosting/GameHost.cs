@@ -60,7 +60,7 @@ public sealed class GameHost : IDisposable
         Rng = new Rng(options.Seed);
         Device = device;
         current = this;
-        Scene = new SceneRuntime(Log);
+        Scene = new SceneRuntime(Log, this);
         Scene.MakeCurrent();
         Profile = ProfileStore.Open(options.ProfilePath, Log);
         // a headless host ships beside no executable: it reads a settings file only when given one

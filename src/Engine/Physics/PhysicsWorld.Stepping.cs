@@ -10,6 +10,10 @@ public sealed partial class PhysicsWorld
     private readonly List<IPhysicsStepHook> hooks = new();
     private bool hooksRunning;
     private bool hooksRemoved;
+    private WheelSolver? wheels;
+
+    /// <summary>This world's wheels, solved together as one step hook; made when the first wheel joins.</summary>
+    internal WheelSolver Wheels => wheels ??= new WheelSolver(this);
 
     // ---------------- step hooks ----------------
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Engine.Physics;
 
@@ -97,9 +96,7 @@ public sealed class WheelCollider : Component
 
     internal override void EngineEnable()
     {
-        var world = GameHost.Current?.Physics;
-        if (world == null) return;
-        WheelSolver.For(world).Add(this);
+        Host?.Physics.Wheels.Add(this);
     }
 
     internal override void EngineDisable() => Leave();
