@@ -4,6 +4,7 @@ using DiamondDrive.Desktop.Rendering;
 using DiamondDrive.Desktop.Ui;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
+using DiamondDrive.Game;
 using Raylib_cs;
 
 namespace DiamondDrive.Desktop;
@@ -15,12 +16,14 @@ public static class DesktopApp
 
     public static int Run(LaunchOptions launch)
     {
-        if (launch.Headless) return RunHeadlessBenchmark(launch);
+        var module = new DiamondDriveModule();
+        if (launch.Headless) return RunHeadlessBenchmark(launch, module);
         var device = new DesktopDeviceServices();
         var options = new HostOptions
         {
+            Module = module,
             // a benchmark never touches the player's own profile unless one is named
-            ProfilePath = launch.ProfilePath ?? (launch.BenchmarkSeconds > 0 ? null : DefaultProfilePath()),
+            ProfilePath = launch.ProfilePath ?? (launch.BenchmarkSeconds > 0 ? null : DefaultProfilePath(module)),
             Language = launch.Language,
             Seed = launch.Seed,
             EchoLog = true,
@@ -123,10 +126,11 @@ public static class DesktopApp
         return Game.DiamondDriveModule.GameScene;
     }
 
-    private static int RunHeadlessBenchmark(LaunchOptions launch)
+    private static int RunHeadlessBenchmark(LaunchOptions launch, IGameModule module)
     {
         using var host = GameHost.CreateHeadless(new HostOptions
         {
+            Module = module,
             ProfilePath = launch.ProfilePath,
             Language = launch.Language,
             Seed = launch.Seed,
@@ -148,9 +152,9 @@ public static class DesktopApp
         return 0;
     }
 
-    private static string? DefaultProfilePath()
+    private static string? DefaultProfilePath(IGameModule module)
     {
-        try { return Engine.Storage.ProfileStore.DefaultPath(); }
+        try { return Engine.Storage.ProfileStore.DefaultPath(module.AppName); }
         catch (Exception) { return null; }
     }
 

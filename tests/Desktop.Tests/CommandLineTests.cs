@@ -97,7 +97,7 @@ public class CommandLineTests
     [InlineData("example.com", false)]
     [InlineData("", false)]
     public void Only_web_addresses_are_opened(string url, bool allowed) =>
-        Assert.Equal(allowed, DesktopDeviceServices.IsWebAddress(url));
+        Assert.Equal(allowed, Engine.Device.WebAddress.IsValid(url));
 
     [Fact]
     public void The_opener_gets_the_address_as_one_argument_without_a_shell()

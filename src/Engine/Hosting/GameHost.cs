@@ -1,4 +1,3 @@
-using System.Reflection;
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Device;
@@ -38,9 +37,11 @@ public sealed class GameHost : IDisposable
     public RenderWorld Render { get; } = new();
     public DeviceServices Device { get; }
 
-    /// <summary>Build-time settings: store page and privacy addresses, ad unit ids.</summary>
-    public GameSettings Settings { get; }
+    /// <summary>The game's build-time settings, read against the fields its module declares.</summary>
+    public SettingsFile Settings { get; }
     public bool IsHeadless { get; }
+
+    /// <summary>The game hosted; null for a bare engine (its own tests).</summary>
     public IGameModule? Module { get; }
 
     /// <summary>Fixed-step costs, recorded while a benchmark runs.</summary>
@@ -59,14 +60,16 @@ public sealed class GameHost : IDisposable
         Log = new Log { Echo = options.EchoLog };
         Rng = new Rng(options.Seed);
         Device = device;
+        Module = options.Module;
         current = this;
         Scene = new SceneRuntime(Log, this);
         Scene.MakeCurrent();
         Profile = ProfileStore.Open(options.ProfilePath, Log);
         // a headless host ships beside no executable: it reads a settings file only when given one
+        var fields = Module?.Settings ?? [];
         Settings = headless && options.SettingsPath == null
-            ? GameSettings.Defaults
-            : GameSettings.Load(options.SettingsPath, Log);
+            ? SettingsFile.Defaults(fields)
+            : SettingsFile.Load(options.SettingsPath, fields, Log);
         Device.Language = LanguageResolver.Resolve(options.Language);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
@@ -75,7 +78,6 @@ public sealed class GameHost : IDisposable
         systems.Add(Ui);
         systems.Add(Audio);
         if (options.Mute) Audio.Volume = 0f;
-        Module = options.Module ?? FindModule(Log);
         Module?.Register(this);
     }
 
@@ -244,24 +246,5 @@ public sealed class GameHost : IDisposable
         Physics.Dispose();
         disposed = true;
         if (current == this) current = null;
-    }
-
-    private static IGameModule? FindModule(Log log)
-    {
-        var candidates = new List<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        try { candidates.Add(Assembly.Load(new AssemblyName("DiamondDrive.Game"))); }
-        catch (Exception) { /* a host without the game (engine tests) */ }
-        foreach (var asm in candidates)
-        {
-            var attr = asm.GetCustomAttribute<GameModuleAttribute>();
-            if (attr == null) continue;
-            try { return (IGameModule)Activator.CreateInstance(attr.ModuleType)!; }
-            catch (Exception e)
-            {
-                log.Error($"Game module {attr.ModuleType.Name} could not be created: {e.Message}");
-                return null;
-            }
-        }
-        return null;
     }
 }

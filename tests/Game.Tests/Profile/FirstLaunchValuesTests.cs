@@ -37,13 +37,13 @@ public class FirstLaunchValuesTests
         try
         {
             var path = Path.Combine(dir, "profile.json");
-            using (GameHost.CreateHeadless(new HostOptions { ProfilePath = path }))
+            using (GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), ProfilePath = path }))
             {
                 Assert.False(Prefs.HasKey(ProfileKeys.First));
                 FirstLaunchValues.Write();
             }
 
-            using var host = GameHost.CreateHeadless(new HostOptions { ProfilePath = path });
+            using var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), ProfilePath = path });
             Assert.Equal(1, Prefs.GetInt(ProfileKeys.First));
             Assert.Equal(9, Prefs.GetInt(ProfileKeys.Stabil(6), -1));
             Assert.Equal(10, Prefs.GetInt(ProfileKeys.Accel(8), -1));
