@@ -48,6 +48,7 @@ public static class DesktopApp
         FontSet? fonts = null;
         WorldRenderer? world = null;
         RaylibAudioOutput? audio = null;
+        var taps = PointerTapWatcher.TryOpen();
         try
         {
             fonts = FontSet.Load(host.Log);
@@ -77,7 +78,7 @@ public static class DesktopApp
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), taps);
                 // a fixed step for captures, so a screenshot shows the same moment on every machine
                 float dt = capture ? 1f / 60f : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
@@ -105,6 +106,7 @@ public static class DesktopApp
         finally
         {
             host.Dispose();
+            taps?.Dispose();
             audio?.Dispose();
             world?.Dispose();
             fonts?.Dispose();

@@ -1,10 +1,11 @@
+using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Device;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Game.Scenes;
 
 namespace DiamondDrive.Game;
 
-/// <summary>The game as the host sees it: its name, its settings, its two scenes with the menu first.</summary>
+/// <summary>The game as the host sees it: its name, its settings, its input actions, its two scenes with the menu first.</summary>
 public sealed class DiamondDriveModule : IGameModule
 {
     public const string MainMenuScene = "MainMenu";
@@ -18,6 +19,8 @@ public sealed class DiamondDriveModule : IGameModule
     public string FirstScene => MainMenuScene;
 
     public IReadOnlyList<SettingField> Settings => GameSettings.Fields;
+
+    public void DeclareInput(InputActions actions) => GameActions.Declare(actions);
 
     public void Register(GameHost host)
     {

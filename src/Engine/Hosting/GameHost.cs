@@ -31,6 +31,9 @@ public sealed class GameHost : IDisposable
     public ProfileStore Profile { get; }
     public SceneRuntime Scene { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>The game's input actions, read from <see cref="Input"/> at the start of every frame.</summary>
+    public InputActions Actions { get; } = new();
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public AudioMixer Audio { get; }
@@ -78,6 +81,7 @@ public sealed class GameHost : IDisposable
         systems.Add(Ui);
         systems.Add(Audio);
         if (options.Mute) Audio.Volume = 0f;
+        Module?.DeclareInput(Actions);
         Module?.Register(this);
     }
 
@@ -117,7 +121,7 @@ public sealed class GameHost : IDisposable
         RunFrames(frames, frameSeconds);
     }
 
-    /// <summary>One whole frame: fixed steps, Update, routines, LateUpdate, drawing, then destroys and a scene load.</summary>
+    /// <summary>One whole frame: input, fixed steps, Update, routines, LateUpdate, drawing, then destroys and a scene load.</summary>
     public void Frame(float realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -131,10 +135,14 @@ public sealed class GameHost : IDisposable
             c.UnscaledDeltaTime = unscaled;
             c.DeltaTime = scaled;
             c.UnscaledTime += unscaled;
+            // input flows one way: devices, then the game's actions, then the widgets, all before the
+            // fixed steps, so a press reaches the simulation in the frame it happens
             Input.BeginFrame();
+            Actions.Update(Input);
             Scene.Routines.Frame = c.FrameCount;
 
             Scene.RunPendingStarts();
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 0, unscaled);
 
             c.Accumulator += scaled;
             int steps = 0;
@@ -144,7 +152,7 @@ public sealed class GameHost : IDisposable
                 if (measure) Stats.StepBegin();
                 c.InFixedStep = true;
                 Scene.RunFixedUpdate();
-                for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 0, c.FixedDeltaTime);
+                for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 1, c.FixedDeltaTime);
                 c.InFixedStep = false;
                 Render.CaptureSteps();
                 if (measure) Stats.StepEnd();
@@ -155,12 +163,12 @@ public sealed class GameHost : IDisposable
             if (steps == c.MaxFixedStepsPerFrame && c.Accumulator > c.FixedDeltaTime) c.Accumulator = c.FixedDeltaTime;
             c.Time += scaled;
 
-            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 1, scaled);
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 2, scaled);
             Scene.RunPendingStarts();
             Scene.RunUpdate();
             Scene.Routines.Tick(scaled, unscaled);
             Scene.RunLateUpdate();
-            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 2, scaled);
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 3, scaled);
 
             if (Renderer != null)
             {
@@ -179,7 +187,7 @@ public sealed class GameHost : IDisposable
             }
             c.FrameCount++;
             Scene.Routines.Frame = c.FrameCount - 1;
-            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 3, unscaled);
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 4, unscaled);
             Profile.Tick(unscaled);
         }
         finally
@@ -195,10 +203,11 @@ public sealed class GameHost : IDisposable
         {
             switch (point)
             {
-                case 0: s.FixedStep(dt); break;
-                case 1: s.BeforeUpdate(dt); break;
-                case 2: s.AfterLateUpdate(dt); break;
-                case 3: s.EndOfFrame(dt); break;
+                case 0: s.ReadInput(dt); break;
+                case 1: s.FixedStep(dt); break;
+                case 2: s.BeforeUpdate(dt); break;
+                case 3: s.AfterLateUpdate(dt); break;
+                case 4: s.EndOfFrame(dt); break;
             }
         }
         catch (Exception e)

@@ -150,15 +150,21 @@ public static class GameHudBuilder
 
         var gas = RoundButton("GasButton", g, 230f, GasRing, HudIcons.GasPedal, UiColor.white, 0.56f);
         gas.rectTransform.Anchor(UiAnchor.BottomRight, Vector2.Zero, new Vector2(230f, 230f));
-        Bind(gas, c.GasDown, c.GasBrakeUp, Key.Up, Key.W);
+        Bind(gas, c.GasDown, c.GasBrakeUp, GameActions.Gas);
 
         var brake = RoundButton("BrakeButton", g, 190f, BrakeRing, HudIcons.BrakePedal, UiColor.white, 0.56f);
         brake.rectTransform.Anchor(UiAnchor.BottomRight, new Vector2(-250f, 0f), new Vector2(190f, 190f));
-        Bind(brake, c.BrakeDown, c.GasBrakeUp, Key.Down, Key.S);
+        Bind(brake, c.BrakeDown, c.GasBrakeUp, GameActions.Brake);
 
         var nos = RoundButton("NosButton", g, 160f, Nitro.WithAlpha(0.75f), HudIcons.NitroFlame, UiColor.white, 0.6f);
         nos.rectTransform.Anchor(UiAnchor.BottomRight, new Vector2(-35f, -268f), new Vector2(160f, 160f));
-        Bind(nos, c.NosDown, c.NosUp, Key.Space, Key.PadA);
+        Bind(nos, c.NosDown, c.NosUp, GameActions.Nitro);
+
+        // the pedals share the throttle: letting go of one hands it back to another still held
+        var pedals = new HoldGroup();
+        pedals.Add(gas);
+        pedals.Add(brake);
+        pedals.Add(nos);
 
         var gauge = Gauge(UiFactory.CreateSlider("NosSlider", g, new UiColor(0.04f, 0.06f, 0.1f, 0.6f), Nitro, cornerRadius: 7f));
         gauge.maxValue = 5f;
@@ -166,9 +172,6 @@ public static class GameHudBuilder
         gauge.rectTransform.Anchor(UiAnchor.BottomRight, new Vector2(-40f, -244f), new Vector2(150f, 14f));
 
         c.conGBN = group.gameObject;
-        c.gasButton = gas;
-        c.brakeButton = brake;
-        c.nosButton = nos;
         c.nosSlider = gauge;
     }
 
@@ -180,15 +183,13 @@ public static class GameHudBuilder
 
         var left = RoundButton("LeftButton", g, 210f, PlainRing, HudIcons.ArrowLeft, UiColor.white, 0.5f);
         left.rectTransform.Anchor(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(210f, 210f));
-        Bind(left, c.LeftDown, c.LeftUp, Key.Left, Key.A);
+        Bind(left, c.LeftDown, c.LeftUp, GameActions.Left);
 
         var right = RoundButton("RightButton", g, 210f, PlainRing, HudIcons.ArrowRight, UiColor.white, 0.5f);
         right.rectTransform.Anchor(UiAnchor.BottomLeft, new Vector2(250f, 0f), new Vector2(210f, 210f));
-        Bind(right, c.RightDown, c.RightUp, Key.Right, Key.D);
+        Bind(right, c.RightDown, c.RightUp, GameActions.Right);
 
         c.conLR = group.gameObject;
-        c.leftButton = left;
-        c.rightButton = right;
     }
 
     private static void BuildJoystick(Transform parent, Controller c)
@@ -219,7 +220,7 @@ public static class GameHudBuilder
     {
         var pause = RoundButton(PauseButtonName, parent, 110f, PlainRing, HudIcons.Pause, UiColor.white, 0.52f);
         pause.rectTransform.Anchor(UiAnchor.TopRight, new Vector2(-36f, 34f), new Vector2(110f, 110f));
-        pause.keys = new[] { Key.Escape, Key.P, Key.PadStart };
+        pause.action = GameActions.Pause;
         pause.onClick.AddListener(gm.PauseGame);
     }
 
@@ -237,7 +238,7 @@ public static class GameHudBuilder
             .Anchor(UiAnchor.Top, new Vector2(0f, 36f), new Vector2(720f, 96f));
 
         var cont = MenuButton(ContinueButtonName, k, "CONTINUE", HudIcons.Play, new UiColor(0.12f, 0.7f, 0.36f, 0.96f), 158f);
-        cont.keys = new[] { Key.Escape, Key.P, Key.PadStart, Key.PadB };
+        cont.action = GameActions.Resume;
         OnTap(cont, gm.ContinueGame);
         OnTap(MenuButton(RestartButtonName, k, "RESTART", HudIcons.Restart, new UiColor(0.95f, 0.58f, 0.12f, 0.96f), 278f),
             gm.RestartFromPause);
@@ -292,11 +293,11 @@ public static class GameHudBuilder
         });
     }
 
-    private static void Bind(Button b, Action down, Action up, params Key[] keys)
+    private static void Bind(Button b, Action down, Action up, string action)
     {
         b.onPointerDown.AddListener(down);
         b.onPointerUp.AddListener(up);
-        b.keys = keys;
+        b.action = action;
     }
 
     /// <summary>A round translucent button: a dark disc, a coloured rim and an icon.</summary>

@@ -57,7 +57,7 @@ public static class MainMenuSceneBuilder
 
         var start = UiFactory.CreateButton(StartButtonName, root, new UiColor(0.1f, 0.72f, 0.35f, 0.95f), 48f, "START", 64f);
         start.rectTransform.Anchor(UiAnchor.Bottom, new Vector2(0f, -140f), new Vector2(520f, 150f));
-        start.keys = new[] { Key.Enter, Key.Space, Key.PadA, Key.PadStart };
+        start.action = GameActions.Confirm;
         var anim = start.gameObject.AddComponent<Animator>();
         start.onClick.AddListener(() =>
         {
