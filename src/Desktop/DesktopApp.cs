@@ -14,10 +14,19 @@ public static class DesktopApp
 {
     public const string Title = "Diamond Drive";
 
+    /// <summary>raylib says its warnings and errors, not its chatter.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     public static int Run(LaunchOptions launch)
     {
         var module = new DiamondDriveModule();
         if (launch.Headless) return RunHeadlessBenchmark(launch, module);
+        var missing = DisplayCheck.Missing();
+        if (missing != null)
+        {
+            Console.Error.WriteLine(DisplayCheck.Message(missing));
+            return 1;
+        }
         var device = new DesktopDeviceServices();
         var options = new HostOptions
         {
@@ -30,7 +39,7 @@ public static class DesktopApp
             Mute = launch.Mute,
         };
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(launch.Width, launch.Height, Title);
         if (!Raylib.IsWindowReady())

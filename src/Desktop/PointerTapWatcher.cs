@@ -10,7 +10,6 @@ namespace DiamondDrive.Desktop;
 /// </summary>
 public sealed unsafe class PointerTapWatcher : IDisposable
 {
-    private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
     private const int GenericEvent = 35;
     // raw events come from the physical devices, so all devices, not the master pointer
@@ -31,15 +30,6 @@ public sealed unsafe class PointerTapWatcher : IDisposable
         public byte* mask;
     }
 
-    [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
-    [DllImport(X11)] private static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, byte* name, out int opcode, out int firstEvent, out int firstError);
-    [DllImport(X11)] private static extern int XPending(IntPtr display);
-    [DllImport(X11)] private static extern int XNextEvent(IntPtr display, byte* ev);
-    [DllImport(X11)] private static extern int XGetEventData(IntPtr display, byte* cookie);
-    [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, byte* cookie);
-    [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(Xi)] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] private static extern int XISelectEvents(IntPtr display, IntPtr window, XIEventMask* masks, int count);
 
@@ -60,12 +50,12 @@ public sealed unsafe class PointerTapWatcher : IDisposable
         IntPtr d = IntPtr.Zero;
         try
         {
-            d = XOpenDisplay(IntPtr.Zero);
+            d = X11.XOpenDisplay(null);
             if (d == IntPtr.Zero) return null;
             var name = "XInputExtension\0"u8;
             int op;
             fixed (byte* n = name)
-                if (XQueryExtension(d, n, out op, out _, out _) == 0) return Close(d);
+                if (X11.XQueryExtension(d, n, out op, out _, out _) == 0) return Close(d);
             // 2.1 and later deliver raw events to every client that asks, whoever holds the pointer
             int major = 2, minor = 2;
             if (XIQueryVersion(d, ref major, ref minor) != 0) return Close(d);
@@ -74,8 +64,8 @@ public sealed unsafe class PointerTapWatcher : IDisposable
             bits[XIRawButtonPress >> 3] |= 1 << (XIRawButtonPress & 7);
             bits[XIRawButtonRelease >> 3] |= 1 << (XIRawButtonRelease & 7);
             var mask = new XIEventMask { deviceid = XIAllDevices, mask_len = 4, mask = bits };
-            if (XISelectEvents(d, XDefaultRootWindow(d), &mask, 1) != 0) return Close(d);
-            XFlush(d);
+            if (XISelectEvents(d, X11.XDefaultRootWindow(d), &mask, 1) != 0) return Close(d);
+            X11.XFlush(d);
             return new PointerTapWatcher(d, op);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -86,7 +76,7 @@ public sealed unsafe class PointerTapWatcher : IDisposable
 
     private static PointerTapWatcher? Close(IntPtr d)
     {
-        XCloseDisplay(d);
+        X11.XCloseDisplay(d);
         return null;
     }
 
@@ -95,11 +85,11 @@ public sealed unsafe class PointerTapWatcher : IDisposable
     {
         if (display == IntPtr.Zero) return false;
         byte* ev = stackalloc byte[192];
-        while (XPending(display) > 0)
+        while (X11.XPending(display) > 0)
         {
-            XNextEvent(display, ev);
+            X11.XNextEvent(display, ev);
             if (*(int*)ev != GenericEvent || *(int*)(ev + CookieExtension) != opcode) continue;
-            if (XGetEventData(display, ev) == 0) continue;
+            if (X11.XGetEventData(display, ev) == 0) continue;
             int type = *(int*)(ev + CookieEvType);
             byte* data = *(byte**)(ev + CookieData);
             if (data != null && *(int*)(data + RawDetail) == LeftButton)
@@ -107,7 +97,7 @@ public sealed unsafe class PointerTapWatcher : IDisposable
                 if (type == XIRawButtonPress) pressed = true;
                 else if (type == XIRawButtonRelease && pressed) released = true;
             }
-            XFreeEventData(display, ev);
+            X11.XFreeEventData(display, ev);
         }
         bool tap = pressed && released;
         if (tap || !pressed) pressed = released = false;
@@ -117,7 +107,7 @@ public sealed unsafe class PointerTapWatcher : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        X11.XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 }
