@@ -115,7 +115,7 @@ public sealed class WheelCollider : Component
         if (value > 0f && float.IsFinite(value)) return value;
         string owner;
         try { owner = gameObject.name; } catch (InvalidOperationException) { owner = "?"; }
-        Log.Current.Error($"WheelCollider on '{owner}': {what} {value} is not a positive number; kept {current}.");
+        (Host?.Log ?? Log.Current).Error($"WheelCollider on '{owner}': {what} {value} is not a positive number; kept {current}.");
         return current;
     }
 }
