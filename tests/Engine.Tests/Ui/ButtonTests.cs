@@ -186,35 +186,23 @@ public class ButtonTests
         Assert.Equal((1, 1, 1), (n.clicks, n.downs, n.ups));
     }
 
-    [Fact]
-    public void AClickPressedAndReleasedBetweenTwoFramesStillClicks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressAndReleaseBetweenTwoFramesStillClicks(bool byKey)
     {
         using var f = new UiFixture();
-        var b = f.AddButton("Pause", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(110, 110));
+        var b = f.AddButton("Start", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(110, 110));
+        f.BindKeys(b, Key.Enter);
         var n = new Counts(b);
         var c = f.CenterOf(b);
 
-        f.Host.Input.SetPointer(c, true);
-        f.Host.Input.SetPointer(c, false);
+        if (byKey) { f.Host.Input.SetKey(Key.Enter, true); f.Host.Input.SetKey(Key.Enter, false); }
+        else { f.Host.Input.SetPointer(c, true); f.Host.Input.SetPointer(c, false); }
         f.Host.RunFrames(1);
 
         Assert.Equal((1, 1, 1), (n.clicks, n.downs, n.ups));
         Assert.False(b.pressed);
-    }
-
-    [Fact]
-    public void AKeyTappedBetweenTwoFramesStillClicks()
-    {
-        using var f = new UiFixture();
-        var b = f.AddButton("Start", UiAnchor.Center, Vector2.Zero, new Vector2(300, 120));
-        f.BindKeys(b, Key.Enter);
-        var n = new Counts(b);
-
-        f.Host.Input.SetKey(Key.Enter, true);
-        f.Host.Input.SetKey(Key.Enter, false);
-        f.Host.RunFrames(1);
-
-        Assert.Equal((1, 1, 1), (n.clicks, n.downs, n.ups));
     }
 
     [Fact]
@@ -266,25 +254,6 @@ public class ButtonTests
     }
 
     [Fact]
-    public void APressReachesTheFixedStepsOfItsOwnFrame()
-    {
-        using var f = new UiFixture();
-        var b = f.AddButton("Gas", UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
-        var probe = b.gameObject.AddComponent<FixedPressProbe>();
-        probe.button = b;
-        f.Host.Input.SetPointer(f.CenterOf(b), true);
-        f.Host.RunFrames(1, 0.02f);
-        Assert.True(probe.sawPressed);
-    }
-
-    private sealed class FixedPressProbe : Behaviour
-    {
-        public Button? button;
-        public bool sawPressed;
-        protected internal override void FixedUpdate() => sawPressed |= button!.pressed;
-    }
-
-    [Fact]
     public void HidingAHeldButtonReleasesItWithoutAClick()
     {
         using var f = new UiFixture();
@@ -304,23 +273,26 @@ public class ButtonTests
     }
 
     [Fact]
-    public void PressedButtonIsSeenByUpdateOfTheSameFrame()
+    public void PressedButtonIsSeenByTheFixedStepsAndUpdateOfTheSameFrame()
     {
         using var f = new UiFixture();
         var b = f.AddButton("Gas", UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
         var probe = b.gameObject.AddComponent<PressProbe>();
         probe.button = b;
 
-        f.PointerDown(f.CenterOf(b));
+        f.Host.Input.SetPointer(f.CenterOf(b), true);
+        f.Host.RunFrames(1, 0.02f); // one frame with one fixed step
 
-        Assert.True(probe.sawPressed);
+        Assert.True(probe.sawPressedInFixedStep);
+        Assert.True(probe.sawPressedInUpdate);
     }
 
     private sealed class PressProbe : Behaviour
     {
         public Button? button;
-        public bool sawPressed;
-        protected internal override void Update() => sawPressed |= button!.pressed;
+        public bool sawPressedInFixedStep, sawPressedInUpdate;
+        protected internal override void FixedUpdate() => sawPressedInFixedStep |= button!.pressed;
+        protected internal override void Update() => sawPressedInUpdate |= button!.pressed;
     }
 
     [Fact]
