@@ -27,7 +27,7 @@ public sealed class Button : Selectable
     internal HoldGroup? Group;
     internal long PressStamp;
 
-    internal override bool KeyHeld => actionHeld;
+    internal override bool ActionHeld => actionHeld;
 
     /// <summary>Presses and releases the button at once, as a tap (for code paths such as the back key).</summary>
     public void Press()
@@ -85,7 +85,7 @@ public sealed class Button : Selectable
         }
     }
 
-    internal override void CancelKeys()
+    internal override void CancelAction()
     {
         if (!actionHeld) return;
         actionHeld = false;

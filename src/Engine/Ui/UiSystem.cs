@@ -258,10 +258,10 @@ public sealed class UiSystem : EngineSystem
         for (int i = actionHeldButtons.Count - 1; i >= 0; i--)
         {
             var b = actionHeldButtons[i];
-            if (!b.KeyHeld) { actionHeldButtons.RemoveAt(i); continue; }
+            if (!b.ActionHeld) { actionHeldButtons.RemoveAt(i); continue; }
             if (!b.CanTakeInput || b.SeenStamp != pass)
             {
-                b.CancelKeys();
+                b.CancelAction();
                 actionHeldButtons.RemoveAt(i);
             }
         }
@@ -269,9 +269,9 @@ public sealed class UiSystem : EngineSystem
         {
             var b = actionButtons[i];
             if (!b.CanTakeInput) continue;
-            bool was = b.KeyHeld;
+            bool was = b.ActionHeld;
             b.PollAction(actions);
-            if (!was && b.KeyHeld) actionHeldButtons.Add(b);
+            if (!was && b.ActionHeld) actionHeldButtons.Add(b);
         }
     }
 
