@@ -18,7 +18,7 @@ public static class CommandLine
         var size = new Option<string>("--size") { Description = "Window size, e.g. 1280x720", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mute = new Option<bool>("--mute") { Description = "Start with sound muted" };
-        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame and exit", HelpName = "PATH" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame and exit (.png is added to a name without one)", HelpName = "PATH" };
         var frames = new Option<int>("--frames") { Description = "Frames to render before exiting", HelpName = "N" };
         var scene = new Option<string>("--scene") { Hidden = true };
         var play = new Option<string>("--play") { Description = "Start an endless run at once: oneway or twoway", HelpName = "ROAD" };
@@ -54,6 +54,16 @@ public static class CommandLine
 
         var shot = result.GetValue(screenshot);
         if (shot != null && string.IsNullOrWhiteSpace(shot)) return Fail(error, "--screenshot wants a file path.", out exitCode);
+        if (shot != null)
+        {
+            // the picture is a PNG: a name without an extension gets one, another extension is a mistake
+            if (shot.EndsWith('/') || shot.EndsWith(Path.DirectorySeparatorChar))
+                return Fail(error, $"--screenshot wants a file name, not a folder, got '{shot}'.", out exitCode);
+            var ext = Path.GetExtension(shot);
+            if (ext.Length == 0) shot = shot.TrimEnd('.') + ".png";
+            else if (!ext.Equals(".png", StringComparison.OrdinalIgnoreCase))
+                return Fail(error, $"--screenshot saves a PNG picture: give a name ending in .png, got '{shot}'.", out exitCode);
+        }
         if (shot != null && !framesGiven) frameCount = DefaultScreenshotFrames;
 
         var langText = result.GetValue(lang);

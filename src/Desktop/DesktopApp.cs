@@ -4,6 +4,7 @@ using DiamondDrive.Desktop.Rendering;
 using DiamondDrive.Desktop.Ui;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
+using DiamondDrive.Game;
 using Raylib_cs;
 
 namespace DiamondDrive.Desktop;
@@ -13,21 +14,32 @@ public static class DesktopApp
 {
     public const string Title = "Diamond Drive";
 
+    /// <summary>raylib says its warnings and errors, not its chatter.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     public static int Run(LaunchOptions launch)
     {
-        if (launch.Headless) return RunHeadlessBenchmark(launch);
+        var module = new DiamondDriveModule();
+        if (launch.Headless) return RunHeadlessBenchmark(launch, module);
+        var missing = DisplayCheck.Missing();
+        if (missing != null)
+        {
+            Console.Error.WriteLine(DisplayCheck.Message(missing));
+            return 1;
+        }
         var device = new DesktopDeviceServices();
         var options = new HostOptions
         {
+            Module = module,
             // a benchmark never touches the player's own profile unless one is named
-            ProfilePath = launch.ProfilePath ?? (launch.BenchmarkSeconds > 0 ? null : DefaultProfilePath()),
+            ProfilePath = launch.ProfilePath ?? (launch.BenchmarkSeconds > 0 ? null : DefaultProfilePath(module)),
             Language = launch.Language,
             Seed = launch.Seed,
             EchoLog = true,
             Mute = launch.Mute,
         };
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(launch.Width, launch.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -45,6 +57,7 @@ public static class DesktopApp
         FontSet? fonts = null;
         WorldRenderer? world = null;
         RaylibAudioOutput? audio = null;
+        var taps = PointerTapWatcher.TryOpen();
         try
         {
             fonts = FontSet.Load(host.Log);
@@ -74,7 +87,7 @@ public static class DesktopApp
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), taps);
                 // a fixed step for captures, so a screenshot shows the same moment on every machine
                 float dt = capture ? 1f / 60f : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
@@ -102,6 +115,7 @@ public static class DesktopApp
         finally
         {
             host.Dispose();
+            taps?.Dispose();
             audio?.Dispose();
             world?.Dispose();
             fonts?.Dispose();
@@ -124,10 +138,11 @@ public static class DesktopApp
         return Game.DiamondDriveModule.GameScene;
     }
 
-    private static int RunHeadlessBenchmark(LaunchOptions launch)
+    private static int RunHeadlessBenchmark(LaunchOptions launch, IGameModule module)
     {
         using var host = GameHost.CreateHeadless(new HostOptions
         {
+            Module = module,
             ProfilePath = launch.ProfilePath,
             Language = launch.Language,
             Seed = launch.Seed,
@@ -149,9 +164,9 @@ public static class DesktopApp
         return 0;
     }
 
-    private static string? DefaultProfilePath()
+    private static string? DefaultProfilePath(IGameModule module)
     {
-        try { return Engine.Storage.ProfileStore.DefaultPath(); }
+        try { return Engine.Storage.ProfileStore.DefaultPath(module.AppName); }
         catch (Exception) { return null; }
     }
 

@@ -15,7 +15,7 @@ public sealed class DesktopDeviceServices : DeviceServices
     public override void OpenUrl(string url)
     {
         base.OpenUrl(url);
-        if (!IsWebAddress(url))
+        if (!WebAddress.IsValid(url))
         {
             log?.Error($"Not opening '{url}': only http and https addresses are opened.");
             return;
@@ -30,11 +30,6 @@ public sealed class DesktopDeviceServices : DeviceServices
             log?.Error($"Opening '{url}' failed: {e.Message}");
         }
     }
-
-    public static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
 
     /// <summary>The opener process for this platform, the address as a single argument.</summary>
     public static ProcessStartInfo OpenerFor(string url)

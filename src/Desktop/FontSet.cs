@@ -49,13 +49,18 @@ public sealed class FontSet : IDisposable
         HasTrueType = ownsRegular;
     }
 
-    /// <summary>The codepoints loaded: ASCII, Latin-1 and Latin Extended-A, Cyrillic.</summary>
+    /// <summary>
+    /// The codepoints loaded: ASCII, Latin-1 and Latin Extended-A, Cyrillic. The two Cyrillic enclosing
+    /// signs (U+0488, U+0489) are left out: they are rings drawn around a letter, taller than a glyph cell
+    /// (the font loader warns about them for every face) and no text of the game uses them.
+    /// </summary>
     public static int[] Codepoints()
     {
-        var list = new List<int>(95 + 224 + 256);
+        var list = new List<int>(95 + 224 + 254);
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x4FF; c++)
+            if (c is not (0x488 or 0x489)) list.Add(c);
         return list.ToArray();
     }
 

@@ -25,6 +25,19 @@ public class CommandLineTests
         Assert.Equal((w, h, frames), (o!.Width, o.Height, o.Frames));
     }
 
+    [Theory]
+    [InlineData("/tmp/a.png", "/tmp/a.png")]
+    [InlineData("/tmp/A.PNG", "/tmp/A.PNG")]
+    [InlineData("/tmp/shot", "/tmp/shot.png")]
+    [InlineData("shots/x", "shots/x.png")]
+    [InlineData("/tmp/shot.", "/tmp/shot.png")]
+    public void A_screenshot_is_a_png_and_a_bare_name_gets_the_extension(string given, string saved)
+    {
+        var (o, code, _) = Parse("--screenshot " + given);
+        Assert.Equal(0, code);
+        Assert.Equal(saved, o!.ScreenshotPath);
+    }
+
     [Fact]
     public void Every_option_is_carried_through()
     {
@@ -68,6 +81,8 @@ public class CommandLineTests
     [InlineData("--benchmark 0")]
     [InlineData("--benchmark -5")]
     [InlineData("--headless")]
+    [InlineData("--screenshot /tmp/a.jpg")]
+    [InlineData("--screenshot /tmp/")]
     public void Bad_arguments_exit_2_with_one_line(string line)
     {
         var (o, code, err) = Parse(line);
@@ -97,7 +112,7 @@ public class CommandLineTests
     [InlineData("example.com", false)]
     [InlineData("", false)]
     public void Only_web_addresses_are_opened(string url, bool allowed) =>
-        Assert.Equal(allowed, DesktopDeviceServices.IsWebAddress(url));
+        Assert.Equal(allowed, Engine.Device.WebAddress.IsValid(url));
 
     [Fact]
     public void The_opener_gets_the_address_as_one_argument_without_a_shell()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Xunit.Abstractions;
 
@@ -10,9 +9,9 @@ public class ScreenshotTests
     public ScreenshotTests(ITestOutputHelper output) => this.output = output;
 
     [Theory]
-    [InlineData("Game", 200)]
-    [InlineData(null, 1)]
-    public unsafe void The_real_window_renders_a_picture_not_a_flat_colour(string? scene, int minColours)
+    [InlineData("Game", 200, "shot.png")]
+    [InlineData(null, 1, "shot")] // a bare name is saved with .png added
+    public unsafe void The_real_window_renders_a_picture_not_a_flat_colour(string? scene, int minColours, string name)
     {
         var display = DisplayServer.Acquire(out var reason);
         if (display == null)
@@ -24,23 +23,11 @@ public class ScreenshotTests
         try
         {
             var shot = Path.Combine(dir.FullName, "shot.png");
-            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DiamondDrive.dll"));
-            foreach (var a in new[] { "--screenshot", shot, "--frames", "8", "--size", "640x360", "--mute", "--profile", Path.Combine(dir.FullName, "p.json") })
-                psi.ArgumentList.Add(a);
-            if (scene != null) { psi.ArgumentList.Add("--scene"); psi.ArgumentList.Add(scene); }
-            psi.Environment["DISPLAY"] = display;
-            var log = new System.Text.StringBuilder();
-            using var p = new Process { StartInfo = psi };
-            p.ErrorDataReceived += (_, e) => { lock (log) log.AppendLine(e.Data); };
-            p.OutputDataReceived += (_, _) => { };
-            p.Start();
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            Assert.True(p.WaitForExit(120_000), "the game did not exit after its frames");
-            p.WaitForExit();
-            lock (log) output.WriteLine(log.ToString());
-            Assert.Equal(0, p.ExitCode);
+            var args = new List<string> { "--screenshot", Path.Combine(dir.FullName, name), "--frames", "8", "--size", "640x360", "--mute", "--profile", Path.Combine(dir.FullName, "p.json") };
+            if (scene != null) args.AddRange(["--scene", scene]);
+            var (code, said) = GameProcess.Run(args, new Dictionary<string, string?> { ["DISPLAY"] = display });
+            output.WriteLine(said);
+            Assert.Equal(0, code);
             Assert.True(File.Exists(shot));
 
             var image = Raylib.LoadImage(shot);

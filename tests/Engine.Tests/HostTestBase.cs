@@ -24,6 +24,7 @@ public abstract class HostTestBase : IDisposable
     private sealed class EmptyModule : IGameModule
     {
         public static readonly EmptyModule Instance = new();
+        public string AppName => "engine-test";
         public string FirstScene => "";
         public void Register(GameHost host) { }
     }

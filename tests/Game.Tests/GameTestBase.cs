@@ -16,7 +16,7 @@ public abstract class GameTestBase : IDisposable
     }
 
     protected GameHost NewHost(string language = "en", int seed = 11) =>
-        GameHost.CreateHeadless(new HostOptions { ProfilePath = ProfilePath, Language = language, Seed = seed });
+        GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), ProfilePath = ProfilePath, Language = language, Seed = seed });
 
     /// <summary>Quits and starts again on the same profile, as a player relaunching the game.</summary>
     protected void Relaunch()

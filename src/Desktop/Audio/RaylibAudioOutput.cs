@@ -35,7 +35,11 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     {
         try
         {
-            Raylib.InitAudioDevice();
+            // a missing device is said once, below: not by ALSA's own lines nor by raylib's warning
+            AlsaErrorSilencer.Install();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { Raylib.InitAudioDevice(); }
+            finally { Raylib.SetTraceLogLevel(DesktopApp.TraceLevel); }
             if (!Raylib.IsAudioDeviceReady())
             {
                 host.Log.Info("No audio device: the game runs silent.");

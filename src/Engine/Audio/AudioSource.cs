@@ -1,5 +1,4 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Engine.Audio;
 
@@ -80,7 +79,7 @@ public sealed class AudioSource : Component
 
     private bool CanSound() => IsAlive && gameObject.activeInHierarchy;
 
-    private AudioMixer? Mixer() => mixer ??= GameHost.Current?.Audio;
+    private AudioMixer? Mixer() => mixer ??= Host?.Audio;
 
     internal override void EngineEnable()
     {

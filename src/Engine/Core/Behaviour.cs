@@ -22,7 +22,7 @@ public abstract class Behaviour : Component
         {
             if (isEnabled == value) return;
             isEnabled = value;
-            SceneRuntime.CurrentOrNull?.OnBehaviourEnabledChanged(this);
+            Runtime?.OnBehaviourEnabledChanged(this);
         }
     }
 
@@ -50,7 +50,7 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; it runs to its first wait at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
-        var rt = SceneRuntime.CurrentOrNull ?? throw new InvalidOperationException("No running host.");
+        var rt = Runtime ?? throw new InvalidOperationException("No running host.");
         return rt.Routines.Start(this, routine);
     }
 

@@ -18,6 +18,10 @@ public abstract class Component
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>The scene this component's object lives in, and through it the host (null while detached).</summary>
+    internal SceneRuntime? Runtime => owner?.Runtime;
+    internal Hosting.GameHost? Host => owner?.Runtime.Host;
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();

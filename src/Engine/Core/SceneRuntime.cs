@@ -36,6 +36,9 @@ public sealed class SceneRuntime
     public Log Log { get; }
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>The host this scene runs in; its objects' components reach the engine's systems through it.</summary>
+    internal Hosting.GameHost? Host { get; }
+
     /// <summary>Name of the scene currently loaded, empty before the first load.</summary>
     public string ActiveSceneName { get; internal set; } = "";
 
@@ -45,9 +48,10 @@ public sealed class SceneRuntime
     public int ObjectCount => objects.Count;
     public IReadOnlyList<GameObject> Objects => objects;
 
-    internal SceneRuntime(Log log)
+    internal SceneRuntime(Log log, Hosting.GameHost? host = null)
     {
         Log = log;
+        Host = host;
         Routines = new RoutineScheduler(this);
     }
 

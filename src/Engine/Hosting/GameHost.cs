@@ -1,4 +1,3 @@
-using System.Reflection;
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Device;
@@ -32,15 +31,20 @@ public sealed class GameHost : IDisposable
     public ProfileStore Profile { get; }
     public SceneRuntime Scene { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>The game's input actions, read from <see cref="Input"/> at the start of every frame.</summary>
+    public InputActions Actions { get; } = new();
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public AudioMixer Audio { get; }
     public RenderWorld Render { get; } = new();
     public DeviceServices Device { get; }
 
-    /// <summary>Build-time settings: store page and privacy addresses, ad unit ids.</summary>
-    public GameSettings Settings { get; }
+    /// <summary>The game's build-time settings, read against the fields its module declares.</summary>
+    public SettingsFile Settings { get; }
     public bool IsHeadless { get; }
+
+    /// <summary>The game hosted; null for a bare engine (its own tests).</summary>
     public IGameModule? Module { get; }
 
     /// <summary>Fixed-step costs, recorded while a benchmark runs.</summary>
@@ -59,14 +63,16 @@ public sealed class GameHost : IDisposable
         Log = new Log { Echo = options.EchoLog };
         Rng = new Rng(options.Seed);
         Device = device;
+        Module = options.Module;
         current = this;
-        Scene = new SceneRuntime(Log);
+        Scene = new SceneRuntime(Log, this);
         Scene.MakeCurrent();
         Profile = ProfileStore.Open(options.ProfilePath, Log);
         // a headless host ships beside no executable: it reads a settings file only when given one
+        var fields = Module?.Settings ?? [];
         Settings = headless && options.SettingsPath == null
-            ? GameSettings.Defaults
-            : GameSettings.Load(options.SettingsPath, Log);
+            ? SettingsFile.Defaults(fields)
+            : SettingsFile.Load(options.SettingsPath, fields, Log);
         Device.Language = LanguageResolver.Resolve(options.Language);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
@@ -75,7 +81,7 @@ public sealed class GameHost : IDisposable
         systems.Add(Ui);
         systems.Add(Audio);
         if (options.Mute) Audio.Volume = 0f;
-        Module = options.Module ?? FindModule(Log);
+        Module?.DeclareInput(Actions);
         Module?.Register(this);
     }
 
@@ -115,7 +121,7 @@ public sealed class GameHost : IDisposable
         RunFrames(frames, frameSeconds);
     }
 
-    /// <summary>One whole frame: fixed steps, Update, routines, LateUpdate, drawing, then destroys and a scene load.</summary>
+    /// <summary>One whole frame: input, fixed steps, Update, routines, LateUpdate, drawing, then destroys and a scene load.</summary>
     public void Frame(float realSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -129,10 +135,14 @@ public sealed class GameHost : IDisposable
             c.UnscaledDeltaTime = unscaled;
             c.DeltaTime = scaled;
             c.UnscaledTime += unscaled;
+            // input flows one way: devices, then the game's actions, then the widgets, all before the
+            // fixed steps, so a press reaches the simulation in the frame it happens
             Input.BeginFrame();
+            Actions.Update(Input);
             Scene.Routines.Frame = c.FrameCount;
 
             Scene.RunPendingStarts();
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 0, unscaled);
 
             c.Accumulator += scaled;
             int steps = 0;
@@ -142,7 +152,7 @@ public sealed class GameHost : IDisposable
                 if (measure) Stats.StepBegin();
                 c.InFixedStep = true;
                 Scene.RunFixedUpdate();
-                for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 0, c.FixedDeltaTime);
+                for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 1, c.FixedDeltaTime);
                 c.InFixedStep = false;
                 Render.CaptureSteps();
                 if (measure) Stats.StepEnd();
@@ -153,12 +163,12 @@ public sealed class GameHost : IDisposable
             if (steps == c.MaxFixedStepsPerFrame && c.Accumulator > c.FixedDeltaTime) c.Accumulator = c.FixedDeltaTime;
             c.Time += scaled;
 
-            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 1, scaled);
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 2, scaled);
             Scene.RunPendingStarts();
             Scene.RunUpdate();
             Scene.Routines.Tick(scaled, unscaled);
             Scene.RunLateUpdate();
-            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 2, scaled);
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 3, scaled);
 
             if (Renderer != null)
             {
@@ -177,7 +187,7 @@ public sealed class GameHost : IDisposable
             }
             c.FrameCount++;
             Scene.Routines.Frame = c.FrameCount - 1;
-            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 3, unscaled);
+            for (int i = 0; i < systems.Count; i++) SafeSystemCall(systems[i], 4, unscaled);
             Profile.Tick(unscaled);
         }
         finally
@@ -193,10 +203,11 @@ public sealed class GameHost : IDisposable
         {
             switch (point)
             {
-                case 0: s.FixedStep(dt); break;
-                case 1: s.BeforeUpdate(dt); break;
-                case 2: s.AfterLateUpdate(dt); break;
-                case 3: s.EndOfFrame(dt); break;
+                case 0: s.ReadInput(dt); break;
+                case 1: s.FixedStep(dt); break;
+                case 2: s.BeforeUpdate(dt); break;
+                case 3: s.AfterLateUpdate(dt); break;
+                case 4: s.EndOfFrame(dt); break;
             }
         }
         catch (Exception e)
@@ -244,24 +255,5 @@ public sealed class GameHost : IDisposable
         Physics.Dispose();
         disposed = true;
         if (current == this) current = null;
-    }
-
-    private static IGameModule? FindModule(Log log)
-    {
-        var candidates = new List<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        try { candidates.Add(Assembly.Load(new AssemblyName("DiamondDrive.Game"))); }
-        catch (Exception) { /* a host without the game (engine tests) */ }
-        foreach (var asm in candidates)
-        {
-            var attr = asm.GetCustomAttribute<GameModuleAttribute>();
-            if (attr == null) continue;
-            try { return (IGameModule)Activator.CreateInstance(attr.ModuleType)!; }
-            catch (Exception e)
-            {
-                log.Error($"Game module {attr.ModuleType.Name} could not be created: {e.Message}");
-                return null;
-            }
-        }
-        return null;
     }
 }

@@ -14,7 +14,7 @@ public sealed class HostOptions
     /// <summary>Path of the build-time settings file; null looks beside the executable.</summary>
     public string? SettingsPath { get; set; }
 
-    /// <summary>The game to host; null finds the game module among the application's assemblies.</summary>
+    /// <summary>The game to host; null hosts none (a bare engine, as its own tests use).</summary>
     public IGameModule? Module { get; set; }
 
     /// <summary>Echo log lines to standard error.</summary>

@@ -1,5 +1,4 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Engine.Physics;
 
@@ -63,7 +62,7 @@ public abstract class Collider : Component
 
     internal override void EngineEnable()
     {
-        World ??= GameHost.Current?.Physics;
+        World ??= Host?.Physics;
         World?.AddCollider(this);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 using Jitter2.Dynamics;
 
 namespace DiamondDrive.Engine.Physics;
@@ -53,7 +52,7 @@ public sealed class Rigidbody : Component
         {
             if (!(value > 0f) || float.IsInfinity(value))
             {
-                GameHost.Current?.Log.Error($"Rigidbody on '{SafeName()}': mass {value} is not a positive number; kept {massValue}.");
+                Host?.Log.Error($"Rigidbody on '{SafeName()}': mass {value} is not a positive number; kept {massValue}.");
                 return;
             }
             massValue = value;
@@ -255,7 +254,7 @@ public sealed class Rigidbody : Component
 
     internal override void EngineEnable()
     {
-        World ??= GameHost.Current?.Physics;
+        World ??= Host?.Physics;
         World?.AddRigidbody(this);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Engine.Physics;
 
@@ -97,9 +96,7 @@ public sealed class WheelCollider : Component
 
     internal override void EngineEnable()
     {
-        var world = GameHost.Current?.Physics;
-        if (world == null) return;
-        WheelSolver.For(world).Add(this);
+        Host?.Physics.Wheels.Add(this);
     }
 
     internal override void EngineDisable() => Leave();
@@ -118,7 +115,7 @@ public sealed class WheelCollider : Component
         if (value > 0f && float.IsFinite(value)) return value;
         string owner;
         try { owner = gameObject.name; } catch (InvalidOperationException) { owner = "?"; }
-        Log.Current.Error($"WheelCollider on '{owner}': {what} {value} is not a positive number; kept {current}.");
+        (Host?.Log ?? Log.Current).Error($"WheelCollider on '{owner}': {what} {value} is not a positive number; kept {current}.");
         return current;
     }
 }

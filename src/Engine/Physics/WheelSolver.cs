@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using DiamondDrive.Engine.Core;
 
 namespace DiamondDrive.Engine.Physics;
@@ -12,7 +11,6 @@ namespace DiamondDrive.Engine.Physics;
 internal sealed class WheelSolver : IPhysicsStepHook
 {
     private const int SpinSubsteps = 4;
-    private static readonly ConditionalWeakTable<PhysicsWorld, WheelSolver> Solvers = new();
 
     private readonly PhysicsWorld world;
     private readonly List<WheelCollider> wheels = new();
@@ -27,9 +25,7 @@ internal sealed class WheelSolver : IPhysicsStepHook
         public readonly List<WheelCollider> Wheels = new();
     }
 
-    private WheelSolver(PhysicsWorld world) => this.world = world;
-
-    public static WheelSolver For(PhysicsWorld world) => Solvers.GetValue(world, static w => new WheelSolver(w));
+    internal WheelSolver(PhysicsWorld world) => this.world = world;
 
     public void Add(WheelCollider wheel)
     {

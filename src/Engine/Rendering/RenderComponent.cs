@@ -12,7 +12,7 @@ public abstract class RenderComponent : Component
 
     internal override void EngineEnable()
     {
-        world = Hosting.GameHost.Current?.Render;
+        world = Host?.Render;
         if (world != null) Join(world);
     }
 

@@ -20,7 +20,6 @@ public sealed class ProfileStore
     private const string TempSuffix = ".tmp";
     private const string BackupSuffix = ".bak";
     private const string DamagedSuffix = ".damaged-";
-    private const string AppFolder = "diamond-drive";
     private const string FileName = "profile.json";
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
@@ -86,27 +85,38 @@ public sealed class ProfileStore
     }
 
     /// <summary>
-    /// Where the profile lives by default: $XDG_DATA_HOME/diamond-drive/profile.json, else
-    /// ~/.local/share/diamond-drive/profile.json; %APPDATA%\diamond-drive\profile.json on Windows.
+    /// Where a game's profile lives by default, in the folder named for the game: $XDG_DATA_HOME/APP/profile.json,
+    /// else ~/.local/share/APP/profile.json; %APPDATA%\APP\profile.json on Windows.
     /// </summary>
-    public static string DefaultPath() =>
-        DefaultPath(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(),
+    public static string DefaultPath(string appName) =>
+        DefaultPath(appName, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    internal static string DefaultPath(Func<string, string?> env, bool windows, string userHome)
+    internal static string DefaultPath(string appName, Func<string, string?> env, bool windows, string userHome)
     {
+        if (!IsFolderName(appName))
+            throw new ArgumentException($"'{appName}' is not a plain folder name (letters, digits, '-', '_', '.').", nameof(appName));
         if (windows)
         {
             var appData = env("APPDATA");
             if (string.IsNullOrWhiteSpace(appData)) appData = IOPath.Combine(userHome, "AppData", "Roaming");
-            return IOPath.Combine(appData, AppFolder, FileName);
+            return IOPath.Combine(appData, appName, FileName);
         }
         // a relative XDG_DATA_HOME is invalid and ignored
         var xdg = env("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && IOPath.IsPathRooted(xdg)) return IOPath.Combine(xdg, AppFolder, FileName);
+        if (!string.IsNullOrWhiteSpace(xdg) && IOPath.IsPathRooted(xdg)) return IOPath.Combine(xdg, appName, FileName);
         var home = env("HOME");
         if (string.IsNullOrWhiteSpace(home)) home = userHome;
-        return IOPath.Combine(home, ".local", "share", AppFolder, FileName);
+        return IOPath.Combine(home, ".local", "share", appName, FileName);
+    }
+
+    /// <summary>One path segment that stays where it is put: no separators, no "." or "..", nothing hidden.</summary>
+    private static bool IsFolderName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > 64 || name[0] == '.') return false;
+        foreach (char c in name)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.')) return false;
+        return true;
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;

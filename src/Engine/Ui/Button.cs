@@ -5,8 +5,9 @@ namespace DiamondDrive.Engine.Ui;
 
 /// <summary>
 /// A push button. onClick fires on a press and release over it; onPointerDown and onPointerUp fire at the
-/// edges of a hold, so pedals can be held. Bound keys press it too: key down is a pointer down, key up a
-/// pointer up and a click.
+/// edges of a hold, so pedals can be held. Its input action presses it too. Every holder counts on its own
+/// (the pointer, and each key, pad button or axis of the action): the button goes down when the first
+/// arrives and up when the last leaves, and a hold the action began clicks when it ends.
 /// </summary>
 public sealed class Button : Selectable
 {
@@ -14,70 +15,93 @@ public sealed class Button : Selectable
     public readonly UiEvent onPointerDown = new();
     public readonly UiEvent onPointerUp = new();
 
-    /// <summary>Keys (and gamepad buttons) that press this button.</summary>
-    public Key[] keys = Array.Empty<Key>();
+    /// <summary>The name of the input action that presses this button, or null.</summary>
+    public string? action;
 
-    private bool keyHeld;
+    private InputAction? boundAction;
+    private string? boundName;
+    private bool actionHeld;
+    // the action's hold began with a press while this button could take it (not one carried in from before)
+    private bool actionArmed;
 
-    internal override bool KeyHeld => keyHeld;
+    internal HoldGroup? Group;
+    internal long PressStamp;
+
+    internal override bool ActionHeld => actionHeld;
 
     /// <summary>Presses and releases the button at once, as a tap (for code paths such as the back key).</summary>
     public void Press()
     {
         if (!CanTakeInput) return;
-        onPointerDown.Invoke();
-        onPointerUp.Invoke();
+        Down();
+        Up();
         onClick.Invoke();
     }
 
     protected override void OnPointerDown(Vector2 canvasPoint)
     {
-        if (!keyHeld) onPointerDown.Invoke();
+        if (!actionHeld) Down();
     }
 
     protected override void OnPointerUp(Vector2 canvasPoint, bool over)
     {
-        if (!keyHeld) onPointerUp.Invoke();
+        if (!actionHeld) Up();
         if (over) onClick.Invoke();
     }
 
-    /// <summary>Reads the bound keys for this frame.</summary>
-    internal void PollKeys(InputState input)
+    /// <summary>Follows the bound action for this frame. A key still held when the button becomes usable holds it.</summary>
+    internal void PollAction(InputActions actions)
     {
-        var k = keys;
-        if (k.Length == 0) return;
-        if (!keyHeld)
+        if (!ReferenceEquals(boundName, action))
         {
-            for (int i = 0; i < k.Length; i++)
-            {
-                if (!input.GetKeyDown(k[i])) continue;
-                keyHeld = true;
-                if (!pointerHeld) onPointerDown.Invoke();
-                return;
-            }
+            boundName = action;
+            boundAction = actions.Find(action);
         }
-        else
+        var a = boundAction;
+        if (a == null) return;
+        if (a.Held)
         {
-            bool anyReleased = false, anyHeld = false;
-            for (int i = 0; i < k.Length; i++)
+            if (actionHeld) return;
+            actionHeld = true;
+            actionArmed = a.Pressed;
+            if (!pointerHeld) Down();
+        }
+        else if (actionHeld)
+        {
+            actionHeld = false;
+            if (!pointerHeld) Up();
+            if (actionArmed) onClick.Invoke();
+            actionArmed = false;
+        }
+        else if (a.Pressed)
+        {
+            // a tap that came and went between two frames
+            if (!pointerHeld)
             {
-                if (input.GetKeyUp(k[i])) anyReleased = true;
-                if (input.GetKey(k[i])) anyHeld = true;
+                Down();
+                Up();
             }
-            if (!anyReleased && anyHeld) return;
-            if (!anyHeld)
-            {
-                keyHeld = false;
-                if (!pointerHeld) onPointerUp.Invoke();
-                if (anyReleased) onClick.Invoke();
-            }
+            onClick.Invoke();
         }
     }
 
-    internal override void CancelKeys()
+    internal override void CancelAction()
     {
-        if (!keyHeld) return;
-        keyHeld = false;
-        if (!pointerHeld) onPointerUp.Invoke();
+        if (!actionHeld) return;
+        actionHeld = false;
+        actionArmed = false;
+        if (!pointerHeld) Up();
+    }
+
+    private void Down()
+    {
+        Group?.MemberDown(this);
+        onPointerDown.Invoke();
+    }
+
+    private void Up()
+    {
+        onPointerUp.Invoke();
+        Group?.MemberUp();
     }
 }

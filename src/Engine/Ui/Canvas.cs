@@ -1,5 +1,3 @@
-using DiamondDrive.Engine.Hosting;
-
 namespace DiamondDrive.Engine.Ui;
 
 /// <summary>
@@ -14,7 +12,7 @@ public sealed class Canvas : Core.Component
 
     internal override void EngineEnable()
     {
-        registeredWith = GameHost.Current?.Ui;
+        registeredWith = Host?.Ui;
         registeredWith?.Register(this);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Engine.Ui;
 
@@ -52,7 +51,9 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Resolve(transform, CurrentCanvasSize(), out var layout, out _, out _);
+            var ui = Host?.Ui;
+            var size = ui != null ? ui.CanvasSize : new Vector2(UiLayout.DesignWidth, UiLayout.DesignHeight);
+            Resolve(transform, size, out var layout, out _, out _);
             return layout;
         }
     }
@@ -137,12 +138,6 @@ public sealed class RectTransform : Component
     {
         int i = (int)preset;
         return new Vector2((i % 3) * 0.5f, (i / 3) * 0.5f);
-    }
-
-    internal static Vector2 CurrentCanvasSize()
-    {
-        var ui = GameHost.Current?.Ui;
-        return ui != null ? ui.CanvasSize : new Vector2(UiLayout.DesignWidth, UiLayout.DesignHeight);
     }
 
     /// <summary>

@@ -21,8 +21,8 @@ public abstract class Selectable : Behaviour
         }
     }
 
-    /// <summary>Held by the pointer (or, for buttons, by a bound key).</summary>
-    public bool pressed => pointerHeld || KeyHeld;
+    /// <summary>Held by the pointer (or, for buttons, by their input action).</summary>
+    public bool pressed => pointerHeld || ActionHeld;
 
     /// <summary>Rectangle on the canvas as drawn last frame (with animation), for pointer maths.</summary>
     public UiRect drawnRect { get; internal set; }
@@ -38,7 +38,7 @@ public abstract class Selectable : Behaviour
     }
 
     internal bool pointerHeld;
-    internal virtual bool KeyHeld => false;
+    internal virtual bool ActionHeld => false;
 
     /// <summary>Frame of the last layout pass that found this widget active and reachable.</summary>
     internal int SeenStamp = -1;
@@ -71,10 +71,10 @@ public abstract class Selectable : Behaviour
             pointerHeld = false;
             OnPointerUp(new Vector2(float.NaN), false);
         }
-        CancelKeys();
+        CancelAction();
     }
 
-    internal virtual void CancelKeys() { }
+    internal virtual void CancelAction() { }
 
     protected internal override void OnDisable() => CancelPress();
 

@@ -5,9 +5,9 @@ using DiamondDrive.Engine.Hosting;
 namespace DiamondDrive.Engine.Ui;
 
 /// <summary>
-/// Lays out the active canvases every frame and routes the pointer and bound keys to their widgets before
-/// the behaviours' Update. The topmost widget under the pointer takes it: later siblings and children draw
-/// over earlier ones, and a canvas with a higher sortingOrder over a lower one.
+/// Lays out the active canvases every frame and routes the pointer and the input actions to their widgets
+/// at the start of the frame, before the fixed steps. The topmost widget under the pointer takes it: later
+/// siblings and children draw over earlier ones, and a canvas with a higher sortingOrder over a lower one.
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
@@ -22,8 +22,9 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UiDrawItem> drawItems = new();
     private readonly List<HitItem> hits = new();
-    private readonly List<Button> keyButtons = new();
-    private readonly List<Button> keyHeldButtons = new();
+    private readonly List<Button> actionButtons = new();
+    private readonly List<Button> actionHeldButtons = new();
+    private readonly List<HoldGroup> holdGroups = new();
     private readonly List<Component> componentScratch = new();
     private Selectable? pointerTarget;
     private int pass;
@@ -64,11 +65,12 @@ public sealed class UiSystem : EngineSystem
 
     internal void Unregister(Canvas c) => canvases.Remove(c);
 
-    public override void BeforeUpdate(float dt)
+    public override void ReadInput(float dt)
     {
         RefreshLayout();
         DispatchPointer(host.Input);
-        DispatchKeys(host.Input);
+        DispatchActions(host.Actions);
+        for (int i = 0; i < holdGroups.Count; i++) holdGroups[i].Settle();
     }
 
     // Lay out again after the game's Update and LateUpdate, so drawing sees this frame's values.
@@ -77,8 +79,9 @@ public sealed class UiSystem : EngineSystem
     public override void SceneUnloaded()
     {
         pointerTarget = null;
-        keyHeldButtons.Clear();
-        keyButtons.Clear();
+        actionHeldButtons.Clear();
+        actionButtons.Clear();
+        holdGroups.Clear();
         drawItems.Clear();
         hits.Clear();
         for (int i = canvases.Count - 1; i >= 0; i--)
@@ -112,7 +115,8 @@ public sealed class UiSystem : EngineSystem
         pass++;
         drawItems.Clear();
         hits.Clear();
-        keyButtons.Clear();
+        actionButtons.Clear();
+        holdGroups.Clear();
         SortCanvases();
         var size = CanvasSize;
         var full = new UiRect(0, 0, size.X, size.Y);
@@ -158,7 +162,11 @@ public sealed class UiSystem : EngineSystem
             sel.SeenStamp = pass;
             sel.GroupInteractable = interact;
             if (sel is Slider slider) slider.RefreshVisuals();
-            else if (sel is Button b && b.keys.Length > 0) keyButtons.Add(b);
+            else if (sel is Button b)
+            {
+                if (b.action != null) actionButtons.Add(b);
+                if (b.Group != null && !holdGroups.Contains(b.Group)) holdGroups.Add(b.Group);
+            }
             if (!sel.interactable || !interact) tint *= 0.55f;
             else if (sel.pressed) tint *= 0.8f;
         }
@@ -218,6 +226,9 @@ public sealed class UiSystem : EngineSystem
             lost.CancelPress();
         }
 
+        // a hold from an earlier frame ends first; a press may follow, and a press that is already up
+        // again (a tap between two frames) is released at once
+        if (input.PointerReleased && pointerTarget != null) ReleaseTarget(p, top);
         if (input.PointerPressed)
         {
             var handler = HandlerOf(top);
@@ -225,41 +236,42 @@ public sealed class UiSystem : EngineSystem
             {
                 pointerTarget = handler;
                 handler.PointerDown(p);
+                if (!input.PointerHeld) ReleaseTarget(p, top);
             }
         }
         else if (input.PointerHeld && pointerTarget != null)
         {
             pointerTarget.PointerDrag(p);
         }
-
-        if (input.PointerReleased && pointerTarget != null)
-        {
-            var target = pointerTarget;
-            pointerTarget = null;
-            bool over = HandlerOf(top) == target;
-            target.PointerUp(p, over);
-        }
     }
 
-    private void DispatchKeys(InputState input)
+    private void ReleaseTarget(Vector2 p, GameObject? top)
     {
-        for (int i = keyHeldButtons.Count - 1; i >= 0; i--)
+        var target = pointerTarget!;
+        pointerTarget = null;
+        bool over = HandlerOf(top) == target;
+        target.PointerUp(p, over);
+    }
+
+    private void DispatchActions(InputActions actions)
+    {
+        for (int i = actionHeldButtons.Count - 1; i >= 0; i--)
         {
-            var b = keyHeldButtons[i];
-            if (!b.KeyHeld) { keyHeldButtons.RemoveAt(i); continue; }
+            var b = actionHeldButtons[i];
+            if (!b.ActionHeld) { actionHeldButtons.RemoveAt(i); continue; }
             if (!b.CanTakeInput || b.SeenStamp != pass)
             {
-                b.CancelKeys();
-                keyHeldButtons.RemoveAt(i);
+                b.CancelAction();
+                actionHeldButtons.RemoveAt(i);
             }
         }
-        for (int i = 0; i < keyButtons.Count; i++)
+        for (int i = 0; i < actionButtons.Count; i++)
         {
-            var b = keyButtons[i];
+            var b = actionButtons[i];
             if (!b.CanTakeInput) continue;
-            bool was = b.KeyHeld;
-            b.PollKeys(input);
-            if (!was && b.KeyHeld) keyHeldButtons.Add(b);
+            bool was = b.ActionHeld;
+            b.PollAction(actions);
+            if (!was && b.ActionHeld) actionHeldButtons.Add(b);
         }
     }
 

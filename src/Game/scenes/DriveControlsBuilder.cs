@@ -26,15 +26,21 @@ public static class DriveControlsBuilder
             .Place(UiAnchor.BottomRight, new Vector2(-Theme.SideMargin, -Theme.EndMargin), new Vector2(460f, 470f));
         var g = group.transform;
 
-        c.gasButton = Widgets.RoundButton("GasButton", g, 230f, Theme.GasRim, HudIcons.GasPedal, 0.56f)
+        var gas = Widgets.RoundButton("GasButton", g, 230f, Theme.GasRim, HudIcons.GasPedal, 0.56f)
             .Place(UiAnchor.BottomRight, Vector2.Zero)
-            .Hold(c.GasDown, c.GasBrakeUp).Keys(Key.Up, Key.W);
-        c.brakeButton = Widgets.RoundButton("BrakeButton", g, 190f, Theme.BrakeRim, HudIcons.BrakePedal, 0.56f)
+            .Hold(c.GasDown, c.GasBrakeUp).Action(GameActions.Gas);
+        var brake = Widgets.RoundButton("BrakeButton", g, 190f, Theme.BrakeRim, HudIcons.BrakePedal, 0.56f)
             .Place(UiAnchor.BottomRight, new Vector2(-250f, 0f))
-            .Hold(c.BrakeDown, c.GasBrakeUp).Keys(Key.Down, Key.S);
-        c.nosButton = Widgets.RoundButton("NosButton", g, 160f, Theme.NitroRim, HudIcons.NitroFlame, 0.6f)
+            .Hold(c.BrakeDown, c.GasBrakeUp).Action(GameActions.Brake);
+        var nos = Widgets.RoundButton("NosButton", g, 160f, Theme.NitroRim, HudIcons.NitroFlame, 0.6f)
             .Place(UiAnchor.BottomRight, new Vector2(-35f, -268f))
-            .Hold(c.NosDown, c.NosUp).Keys(Key.Space, Key.PadA);
+            .Hold(c.NosDown, c.NosUp).Action(GameActions.Nitro);
+
+        // the pedals share the throttle: letting go of one hands it back to another still held
+        var pedals = new HoldGroup();
+        pedals.Add(gas);
+        pedals.Add(brake);
+        pedals.Add(nos);
 
         var gauge = Widgets.Bar("NosSlider", g, Theme.Nitro, new Vector2(150f, 14f), track: Theme.Panel)
             .Place(UiAnchor.BottomRight, new Vector2(-40f, -244f));
@@ -51,12 +57,12 @@ public static class DriveControlsBuilder
             .Place(UiAnchor.BottomLeft, new Vector2(Theme.SideMargin, -Theme.EndMargin), new Vector2(470f, 220f));
         var g = group.transform;
 
-        c.leftButton = Widgets.RoundButton("LeftButton", g, 210f, Theme.PlainRim, HudIcons.ArrowLeft, 0.5f)
+        Widgets.RoundButton("LeftButton", g, 210f, Theme.PlainRim, HudIcons.ArrowLeft, 0.5f)
             .Place(UiAnchor.BottomLeft, Vector2.Zero)
-            .Hold(c.LeftDown, c.LeftUp).Keys(Key.Left, Key.A);
-        c.rightButton = Widgets.RoundButton("RightButton", g, 210f, Theme.PlainRim, HudIcons.ArrowRight, 0.5f)
+            .Hold(c.LeftDown, c.LeftUp).Action(GameActions.Left);
+        Widgets.RoundButton("RightButton", g, 210f, Theme.PlainRim, HudIcons.ArrowRight, 0.5f)
             .Place(UiAnchor.BottomLeft, new Vector2(250f, 0f))
-            .Hold(c.RightDown, c.RightUp).Keys(Key.Right, Key.D);
+            .Hold(c.RightDown, c.RightUp).Action(GameActions.Right);
 
         c.conLR = group.gameObject;
     }

@@ -116,7 +116,7 @@ public static class GameHudBuilder
     {
         Widgets.RoundButton(PauseButtonName, parent, PauseButtonSize, Theme.PlainRim, HudIcons.Pause, 0.52f)
             .Place(UiAnchor.TopRight, new Vector2(-Theme.SideMargin, Theme.EndMargin))
-            .Keys(Key.Escape, Key.P, Key.PadStart)
+            .Action(GameActions.Pause)
             .onClick.AddListener(gm.PauseGame);
     }
 }

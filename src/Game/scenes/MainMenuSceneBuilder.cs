@@ -52,7 +52,7 @@ public static class MainMenuSceneBuilder
 
         Widgets.MenuButton(StartButtonName, root, "START", Theme.GoButton, new Vector2(520f, 150f), Theme.BigButtonLabel)
             .Place(UiAnchor.Bottom, new Vector2(0f, -140f))
-            .Keys(Key.Enter, Key.Space, Key.PadA, Key.PadStart)
+            .Action(GameActions.Confirm)
             .TapThenAct(StartRun);
     }
 

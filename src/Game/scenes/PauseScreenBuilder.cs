@@ -40,7 +40,7 @@ public static class PauseScreenBuilder
 
         float top = 158f, step = ButtonSize.Y + Theme.ButtonSpacing;
         screen.continueButton = CardButton(ContinueButtonName, k, "CONTINUE", HudIcons.Play, Theme.GoButton, top)
-            .Keys(Key.Escape, Key.P, Key.PadStart, Key.PadB)
+            .Action(GameActions.Resume)
             .OnTap(gm.ContinueGame, realTime: true);
         screen.restartButton = CardButton(RestartButtonName, k, "RESTART", HudIcons.Restart, Theme.RetryButton, top + step)
             .OnTap(gm.RestartFromPause, realTime: true);

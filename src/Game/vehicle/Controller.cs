@@ -1,16 +1,17 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Profile;
 
 namespace DiamondDrive.Game.Vehicle;
 
-/// <summary>The touch controller: turns the on-screen pedals and steering into throttle and a smoothed left/right value.</summary>
+/// <summary>
+/// The touch controller: turns the on-screen pedals and steering into throttle and a smoothed left/right
+/// value. Its operations keep the last press or release; that a pedal still held takes the throttle back
+/// when another is let go is the pedals' hold group's doing, in the buttons, not here.
+/// </summary>
 public sealed class Controller : Behaviour
 {
-    // a gamepad trigger or stick counts as pressed past the first value and released below the second
-    private const float PadPress = 0.5f, PadRelease = 0.3f;
-    // arrow keys swing the on-screen stick at this rate per second rather than snapping it
+    // the turn keys swing the on-screen stick at this rate per second rather than snapping it
     private const float JoyKeyRate = 5f;
 
     public static Controller? Instance
@@ -32,10 +33,6 @@ public sealed class Controller : Behaviour
     public GameObject? sariLR, sariJOY;
     public Joystick? joystick;
 
-    /// <summary>The on-screen buttons, so the gamepad can tell whether a key or finger still holds one.</summary>
-    public Button? gasButton, brakeButton, nosButton, leftButton, rightButton;
-
-    private bool padGas, padBrake, padLeft, padRight;
     private float joyKeyValue;
 
     protected override void Awake()
@@ -59,9 +56,9 @@ public sealed class Controller : Behaviour
 
     protected override void Update()
     {
-        // the pad goes first, so it counts on the frame it is pressed, as a key does
-        var input = GameHost.Current?.Input;
-        if (input != null) ReadPad(input);
+        // keys and the pad press the on-screen buttons through their actions; only the stick needs steering here
+        if (Time.timeScale > 0f && isJoyStick && joystick != null && joystick.isActiveAndEnabled && joystick.interactable)
+            SteerJoystick(joystick);
 
         float t = Time.deltaTime;
         _l = MathUtil.Clamp(isLeft ? _l - t * cons1 : _l + t * cons2, -1f, 0f);
@@ -115,63 +112,16 @@ public sealed class Controller : Behaviour
         isJoyStick = true;
     }
 
-    /// <summary>
-    /// The gamepad drives the same operations as the on-screen buttons, and only while those are shown and
-    /// the game runs; a pad release leaves a button that a key or finger still holds alone.
-    /// </summary>
-    private void ReadPad(InputState input)
+    /// <summary>In joystick mode the turn actions swing the on-screen stick: a key fully, the pad's stick as far as it is pushed.</summary>
+    private void SteerJoystick(Joystick stick)
     {
-        bool running = Time.timeScale > 0f;
-        bool pedals = running && (Usable(gasButton) || Usable(brakeButton));
-        int gas = PadEdge(pedals ? input.GasAxis : 0f, ref padGas, gasButton);
-        if (gas > 0) GasDown();
-        else if (gas < 0) GasBrakeUp();
-        int brake = PadEdge(pedals ? input.BrakeAxis : 0f, ref padBrake, brakeButton);
-        if (brake > 0) BrakeDown();
-        else if (brake < 0) GasBrakeUp();
-
-        bool turnButtons = running && (Usable(leftButton) || Usable(rightButton));
-        float steer = turnButtons ? input.SteerAxis : 0f;
-        int l = PadEdge(-steer, ref padLeft, leftButton);
-        if (l > 0) LeftDown();
-        else if (l < 0) LeftUp();
-        int r = PadEdge(steer, ref padRight, rightButton);
-        if (r > 0) RightDown();
-        else if (r < 0) RightUp();
-
-        if (running && isJoyStick && joystick != null && joystick.isActiveAndEnabled && joystick.interactable)
-            SteerJoystick(input);
-    }
-
-    /// <summary>In joystick mode the arrow keys (or the stick) swing the on-screen stick.</summary>
-    private void SteerJoystick(InputState input)
-    {
-        float keys = 0f;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) keys -= 1f;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) keys += 1f;
-        float target = keys != 0f ? keys : input.SteerAxis;
+        float target = Strength(GameActions.Right) - Strength(GameActions.Left);
         float step = JoyKeyRate * Time.unscaledDeltaTime;
         float next = joyKeyValue + MathUtil.Clamp(target - joyKeyValue, -step, step);
         if (next == joyKeyValue) return;
         joyKeyValue = next;
-        joystick!.SetKeyboardValue(next);
+        stick.SetKeyboardValue(next);
     }
 
-    private static bool Usable(Button? b) => b != null && b.isActiveAndEnabled && b.interactable;
-
-    /// <summary>+1 when the pad starts holding, -1 when it lets go of a button nothing else holds, else 0.</summary>
-    private static int PadEdge(float value, ref bool held, Button? button)
-    {
-        if (!held && value >= PadPress)
-        {
-            held = true;
-            return 1;
-        }
-        if (held && value < PadRelease)
-        {
-            held = false;
-            return button != null && button.pressed ? 0 : -1;
-        }
-        return 0;
-    }
+    private static float Strength(string action) => Input.GetAction(action)?.Value ?? 0f;
 }

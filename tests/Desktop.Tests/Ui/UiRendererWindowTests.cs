@@ -105,6 +105,7 @@ public class UiRendererWindowTests
 
     private sealed class NoGame : IGameModule
     {
+        public string AppName => "window-test";
         public string FirstScene => "";
         public void Register(GameHost host) { }
     }

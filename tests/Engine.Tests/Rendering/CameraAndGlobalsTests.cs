@@ -18,6 +18,7 @@ public class CameraAndGlobalsTests
     {
         private readonly Action build;
         public SceneModule(Action build) => this.build = build;
+        public string AppName => "camera-test";
         public string FirstScene => "S";
         public void Register(GameHost host) => host.RegisterScene("S", build);
     }

@@ -5,13 +5,13 @@ namespace DiamondDrive.Engine.Tests.Storage;
 public class ProfileDefaultPathTests
 {
     [Theory]
-    [InlineData(false, "/data", "/home/u", null, "/data/diamond-drive/profile.json")]
-    [InlineData(false, null, "/home/u", null, "/home/u/.local/share/diamond-drive/profile.json")]
-    [InlineData(false, "", "/home/u", null, "/home/u/.local/share/diamond-drive/profile.json")]
-    [InlineData(false, "relative/data", "/home/u", null, "/home/u/.local/share/diamond-drive/profile.json")]
-    [InlineData(false, null, null, null, "/fallback/.local/share/diamond-drive/profile.json")]
-    [InlineData(true, "/data", "/home/u", "/appdata", "/appdata/diamond-drive/profile.json")]
-    [InlineData(true, null, null, null, "/fallback/AppData/Roaming/diamond-drive/profile.json")]
+    [InlineData(false, "/data", "/home/u", null, "/data/some-game/profile.json")]
+    [InlineData(false, null, "/home/u", null, "/home/u/.local/share/some-game/profile.json")]
+    [InlineData(false, "", "/home/u", null, "/home/u/.local/share/some-game/profile.json")]
+    [InlineData(false, "relative/data", "/home/u", null, "/home/u/.local/share/some-game/profile.json")]
+    [InlineData(false, null, null, null, "/fallback/.local/share/some-game/profile.json")]
+    [InlineData(true, "/data", "/home/u", "/appdata", "/appdata/some-game/profile.json")]
+    [InlineData(true, null, null, null, "/fallback/AppData/Roaming/some-game/profile.json")]
     public void PicksTheUsersDataFolder(bool windows, string? xdg, string? home, string? appData, string expected)
     {
         string? Env(string name) => name switch
@@ -21,7 +21,20 @@ public class ProfileDefaultPathTests
             "APPDATA" => appData,
             _ => null,
         };
-        var path = ProfileStore.DefaultPath(Env, windows, "/fallback");
+        var path = ProfileStore.DefaultPath("some-game", Env, windows, "/fallback");
         Assert.Equal(expected, path.Replace('\\', '/'));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData(".hidden")]
+    [InlineData("a/b")]
+    [InlineData("a\\b")]
+    [InlineData("/abs")]
+    [InlineData("two words")]
+    public void AnAppNameThatIsNotOnePlainFolderIsRefused(string appName)
+    {
+        Assert.Throws<ArgumentException>(() => ProfileStore.DefaultPath(appName, _ => null, false, "/fallback"));
     }
 }

@@ -143,7 +143,7 @@ public class ButtonTests
         var group = UiFactory.CreateNode("Group", f.Canvas.transform).Stretch();
         var b = UiFactory.CreateButton("Nitro", group.transform, UiColor.white);
         b.rectTransform.Anchor(UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
-        b.keys = new[] { Key.Space };
+        f.BindKeys(b, Key.Space);
         var n = new Counts(b);
         var c = f.CenterOf(b);
         switch (blocker)
@@ -168,7 +168,7 @@ public class ButtonTests
     {
         using var f = new UiFixture();
         var b = f.AddButton("Left", UiAnchor.BottomLeft, new Vector2(40, -40), new Vector2(160, 160));
-        b.keys = new[] { Key.Left, Key.A };
+        f.BindKeys(b, Key.Left, Key.A);
         var n = new Counts(b);
 
         f.Host.Input.SetKey(Key.Left, true); f.Host.RunFrames(1);
@@ -186,12 +186,79 @@ public class ButtonTests
         Assert.Equal((1, 1, 1), (n.clicks, n.downs, n.ups));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressAndReleaseBetweenTwoFramesStillClicks(bool byKey)
+    {
+        using var f = new UiFixture();
+        var b = f.AddButton("Start", UiAnchor.TopRight, new Vector2(-40, 40), new Vector2(110, 110));
+        f.BindKeys(b, Key.Enter);
+        var n = new Counts(b);
+        var c = f.CenterOf(b);
+
+        if (byKey) { f.Host.Input.SetKey(Key.Enter, true); f.Host.Input.SetKey(Key.Enter, false); }
+        else { f.Host.Input.SetPointer(c, true); f.Host.Input.SetPointer(c, false); }
+        f.Host.RunFrames(1);
+
+        Assert.Equal((1, 1, 1), (n.clicks, n.downs, n.ups));
+        Assert.False(b.pressed);
+    }
+
+    [Fact]
+    public void AKeyHeldBeforeTheButtonCouldTakeItHoldsItButDoesNotClick()
+    {
+        using var f = new UiFixture();
+        var b = f.AddButton("Ok", UiAnchor.Center, Vector2.Zero, new Vector2(300, 120));
+        f.BindKeys(b, Key.Enter);
+        var n = new Counts(b);
+        b.interactable = false;
+        f.Host.Input.SetKey(Key.Enter, true); f.Host.RunFrames(1);
+        b.interactable = true;
+        f.Host.RunFrames(1);
+        Assert.True(b.pressed);
+        f.Host.Input.SetKey(Key.Enter, false); f.Host.RunFrames(1);
+        Assert.Equal((0, 1, 1), (n.clicks, n.downs, n.ups));
+    }
+
+    [Fact]
+    public void InAHoldGroupTheLatestMemberStillHeldPressesAgainWhenAnotherLetsGo()
+    {
+        using var f = new UiFixture();
+        var gas = f.AddButton("Gas", UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(200, 200));
+        var brake = f.AddButton("Brake", UiAnchor.BottomRight, new Vector2(-300, -40), new Vector2(200, 200));
+        var nitro = f.AddButton("Nitro", UiAnchor.BottomRight, new Vector2(-40, -300), new Vector2(160, 160));
+        f.BindKeys(gas, Key.Up);
+        f.BindKeys(brake, Key.Down);
+        f.BindKeys(nitro, Key.Space);
+        var group = new HoldGroup();
+        group.Add(gas);
+        group.Add(brake);
+        group.Add(nitro);
+        var log = new List<string>();
+        foreach (var b in group.Members)
+        {
+            var name = b.gameObject.name;
+            b.onPointerDown.AddListener(() => log.Add(name + "+"));
+            b.onPointerUp.AddListener(() => log.Add(name + "-"));
+        }
+
+        f.Host.Input.SetKey(Key.Up, true); f.Host.RunFrames(1);
+        f.Host.Input.SetKey(Key.Down, true); f.Host.RunFrames(1);
+        f.Host.Input.SetKey(Key.Space, true); f.Host.RunFrames(1);
+        f.Host.Input.SetKey(Key.Space, false); f.Host.RunFrames(1); // brake was pressed after gas: brake again
+        f.Host.Input.SetKey(Key.Up, false); f.Host.RunFrames(1);    // brake still held
+        f.Host.Input.SetKey(Key.Down, false); f.Host.RunFrames(1);  // nothing left
+
+        Assert.Equal("Gas+ Brake+ Nitro+ Nitro- Brake+ Gas- Brake+ Brake-", string.Join(' ', log));
+    }
+
     [Fact]
     public void HidingAHeldButtonReleasesItWithoutAClick()
     {
         using var f = new UiFixture();
         var b = f.AddButton("Gas", UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
-        b.keys = new[] { Key.Up };
+        f.BindKeys(b, Key.Up);
         var n = new Counts(b);
 
         f.Host.Input.SetKey(Key.Up, true);
@@ -206,23 +273,26 @@ public class ButtonTests
     }
 
     [Fact]
-    public void PressedButtonIsSeenByUpdateOfTheSameFrame()
+    public void PressedButtonIsSeenByTheFixedStepsAndUpdateOfTheSameFrame()
     {
         using var f = new UiFixture();
         var b = f.AddButton("Gas", UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
         var probe = b.gameObject.AddComponent<PressProbe>();
         probe.button = b;
 
-        f.PointerDown(f.CenterOf(b));
+        f.Host.Input.SetPointer(f.CenterOf(b), true);
+        f.Host.RunFrames(1, 0.02f); // one frame with one fixed step
 
-        Assert.True(probe.sawPressed);
+        Assert.True(probe.sawPressedInFixedStep);
+        Assert.True(probe.sawPressedInUpdate);
     }
 
     private sealed class PressProbe : Behaviour
     {
         public Button? button;
-        public bool sawPressed;
-        protected internal override void Update() => sawPressed |= button!.pressed;
+        public bool sawPressedInFixedStep, sawPressedInUpdate;
+        protected internal override void FixedUpdate() => sawPressedInFixedStep |= button!.pressed;
+        protected internal override void Update() => sawPressedInUpdate |= button!.pressed;
     }
 
     [Fact]

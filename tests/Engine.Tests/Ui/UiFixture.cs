@@ -24,6 +24,14 @@ internal sealed class UiFixture : IDisposable
         return b;
     }
 
+    /// <summary>Binds the button to an action of its own, held by the given keys.</summary>
+    public void BindKeys(Button b, params Key[] keys)
+    {
+        var name = b.gameObject.name + "Action";
+        if (Host.Actions.Find(name) == null) Host.Actions.Declare(name, keys);
+        b.action = name;
+    }
+
     public void PointerDown(Vector2 p) { Host.Input.SetPointer(p, true); Host.RunFrames(1); }
     public void PointerUp(Vector2 p) { Host.Input.SetPointer(p, false); Host.RunFrames(1); }
 

@@ -11,7 +11,8 @@ public class UiSteadyStateTests
     {
         using var f = new UiFixture();
         var gas = f.AddButton("Gas", UiAnchor.BottomRight, new Vector2(-40, -40), new Vector2(200, 200));
-        gas.keys = new[] { Key.Up, Key.W };
+        f.BindKeys(gas, Key.Up, Key.W);
+        new HoldGroup().Add(gas);
         gas.onPointerDown.AddListener(static () => { });
         var bar = UiFactory.CreateSlider("Rpm", f.Canvas.transform, UiColor.gray, UiColor.green);
         bar.rectTransform.Anchor(UiAnchor.Bottom, new Vector2(0, -40), new Vector2(600, 40));
@@ -28,7 +29,7 @@ public class UiSteadyStateTests
         {
             bar.value = i % 50 / 50f;
             if (i % 40 == 0) anim.SetTrigger("yes");
-            ui.BeforeUpdate(1f / 60f);
+            ui.ReadInput(1f / 60f);
             ui.AfterLateUpdate(1f / 60f);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

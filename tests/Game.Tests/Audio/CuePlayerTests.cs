@@ -10,7 +10,7 @@ namespace DiamondDrive.Game.Tests.Audio;
 // The cue players keep class-wide slots, so all their cases live in this one (sequential) class.
 public sealed class CuePlayerTests : IDisposable
 {
-    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions());
+    private readonly GameHost host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule() });
 
     public void Dispose() => host.Dispose();
 

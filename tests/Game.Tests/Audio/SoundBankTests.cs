@@ -171,7 +171,7 @@ public sealed class SoundBankTests
     [Fact]
     public void UnknownNameIsNullWithALogLine()
     {
-        using var host = GameHost.CreateHeadless(new HostOptions());
+        using var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule() });
         Assert.Same(SoundBank.Ding, SoundBank.Get(SoundBank.DingName));
         Assert.Null(SoundBank.Get("kazoo"));
         Assert.True(host.Log.Contains("kazoo"));
@@ -200,7 +200,7 @@ public sealed class SoundBankTests
     [Fact]
     public void ExportToAnUnusablePlaceLogsAndWritesNothing()
     {
-        using var host = GameHost.CreateHeadless(new HostOptions());
+        using var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule() });
         string file = Path.GetTempFileName();
         try
         {

@@ -41,27 +41,96 @@ public class ControllerTests : HudTestBase
     }
 
     [Theory]
+    [InlineData("GasDown", 1, false)]
+    [InlineData("BrakeDown", -1, false)]
+    [InlineData("NosDown", 1, true)]
+    [InlineData("GasDown NosDown NosUp", 0, false)]      // releasing nitro after gas leaves no throttle
+    [InlineData("GasDown NosDown NosUp BrakeDown GasBrakeUp", 0, false)]
+    [InlineData("GasDown BrakeDown", -1, false)]         // the last press wins
+    [InlineData("BrakeDown NosDown", 1, true)]
+    [InlineData("NosDown GasDown GasBrakeUp", 0, true)]  // releasing gas drops the throttle, the nitro flag stays
+    public void The_controllers_operations_keep_the_last_press_or_release(string script, int vertical, bool nos)
+    {
+        StartRun();
+        foreach (var op in script.Split(' '))
+        {
+            typeof(Game.Vehicle.Controller).GetMethod(op)!.Invoke(Con, null);
+            Host.RunFrames(1);
+        }
+        Assert.Equal(vertical, Con.vertical);
+        Assert.Equal(nos, Con.isNos);
+    }
+
+    /// <summary>
+    /// Steps: "+Key"/"-Key" hold or let go of a key, "+@Widget"/"-@Widget" the pointer on a widget,
+    /// "@Widget" a click, "+RightTrigger"/"-RightTrigger" the pad's trigger; two frames after each.
+    /// </summary>
+    [Theory]
     [InlineData("+Up", 1, false)]
     [InlineData("+W", 1, false)]
     [InlineData("+Down", -1, false)]
     [InlineData("+S", -1, false)]
     [InlineData("+Space", 1, true)]
-    [InlineData("+Up +Space -Space", 0, false)]      // releasing nitro with gas held leaves no throttle
-    [InlineData("+Up +Space -Space +Down -Down", 0, false)]
-    [InlineData("+Up +Down", -1, false)]              // the last press wins
-    [InlineData("+Down +Space", 1, true)]
-    [InlineData("+Space +Up -Up", 0, true)]           // releasing gas drops the throttle, the nitro flag stays
-    public void Last_press_or_release_sets_the_throttle(string script, int vertical, bool nos)
+    [InlineData("+Up +Space -Space", 1, false)]                  // tapping nitro hands the throttle back to the held gas
+    [InlineData("+Up @NosButton", 1, false)]                     // so does clicking the nitro button
+    [InlineData("+RightTrigger +Space -Space", 1, false)]
+    [InlineData("+Down +Space -Space", -1, false)]
+    [InlineData("+Down +Up -Up", -1, false)]                     // letting go of gas leaves the held brake on
+    [InlineData("+Up +Down -Up", -1, false)]
+    [InlineData("+Up +Down -Down", 1, false)]
+    [InlineData("+Space +Up -Up", 1, true)]                      // nitro still held takes the throttle back
+    [InlineData("+Up +Space -Up", 1, true)]
+    [InlineData("+Space +Up -Space", 1, false)]
+    [InlineData("+W +Up", 1, false)]                             // a second key on a held pedal changes nothing
+    [InlineData("+W +Up -W", 1, false)]                          // the pedal is held while any key holds it
+    [InlineData("+W +Space -Space +Up", 1, false)]
+    [InlineData("+W +Up -W -Up", 0, false)]
+    [InlineData("+Up +@GasButton -Up", 1, false)]                // the pointer on the pedal holds it on its own
+    [InlineData("+Up +@GasButton -Up -@GasButton", 0, false)]
+    [InlineData("+@GasButton +Space -Space", 1, false)]
+    [InlineData("+Up +Escape -Escape", 0, false)]                // paused: the pedals let go
+    [InlineData("+Up +Escape -Escape +Escape -Escape", 1, false)] // carried on: the gas still held counts
+    [InlineData("+Up @PauseButton @ContinueButton", 1, false)]
+    [InlineData("+Up +Down +Escape -Escape -Down @ContinueButton", 1, false)]
+    public void A_pedal_is_down_while_anything_holds_it(string script, int vertical, bool nos)
     {
         StartRun();
-        foreach (var step in script.Split(' '))
-        {
-            var key = Enum.Parse<Key>(step[1..]);
-            Host.Input.SetKey(key, step[0] == '+');
-            Host.RunFrames(2);
-        }
+        foreach (var step in script.Split(' ')) Play(step);
         Assert.Equal(vertical, Con.vertical);
         Assert.Equal(nos, Con.isNos);
+    }
+
+    private void Play(string step)
+    {
+        if (step[0] == '@')
+        {
+            Click(step[1..]);
+            Host.RunFrames(2);
+            return;
+        }
+        bool down = step[0] == '+';
+        var what = step[1..];
+        if (what[0] == '@')
+        {
+            var obj = GameObject.Find(what[1..]) ?? throw new InvalidOperationException($"No object named {what[1..]}.");
+            Host.Input.SetPointer(Host.Ui.CenterOf(obj), down);
+        }
+        else if (Enum.TryParse<PadAxis>(what, out var axis)) Host.Input.SetPadAxis(axis, down ? 1f : 0f);
+        else Host.Input.SetKey(Enum.Parse<Key>(what), down);
+        Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_still_fires_the_nitro()
+    {
+        StartRun();
+        int downs = 0;
+        ButtonOf(GameObject.Find("NosButton")!).onPointerDown.AddListener(() => downs++);
+        Host.Input.SetKey(Key.Space, true);
+        Host.Input.SetKey(Key.Space, false);
+        Host.RunFrames(1);
+        Assert.Equal(1, downs);
+        Assert.False(Con.isNos);
     }
 
     [Theory]
@@ -165,19 +234,19 @@ public class ControllerTests : HudTestBase
     public void Gamepad_triggers_work_the_pedals()
     {
         StartRun();
-        Host.Input.GasAxis = 0.9f;
+        Host.Input.SetPadAxis(PadAxis.RightTrigger, 0.9f);
         Host.RunFrames(1);
         Assert.Equal(1f, Con.vertical);
-        Host.Input.GasAxis = 0f;
+        Host.Input.SetPadAxis(PadAxis.RightTrigger, 0f);
         Host.RunFrames(1);
         Assert.Equal(0f, Con.vertical);
-        Host.Input.BrakeAxis = 1f;
+        Host.Input.SetPadAxis(PadAxis.LeftTrigger, 1f);
         Host.RunFrames(1);
         Assert.Equal(-1f, Con.vertical);
-        Host.Input.BrakeAxis = 0.4f; // inside the release margin: still held
+        Host.Input.SetPadAxis(PadAxis.LeftTrigger, 0.4f); // inside the release margin: still held
         Host.RunFrames(1);
         Assert.Equal(-1f, Con.vertical);
-        Host.Input.BrakeAxis = 0f;
+        Host.Input.SetPadAxis(PadAxis.LeftTrigger, 0f);
         Host.RunFrames(1);
         Assert.Equal(0f, Con.vertical);
     }
@@ -186,16 +255,16 @@ public class ControllerTests : HudTestBase
     public void Gamepad_stick_holds_a_turn_button_or_steers_the_joystick()
     {
         StartRun();
-        Host.Input.SteerAxis = -0.8f;
+        Host.Input.SetPadAxis(PadAxis.LeftX, -0.8f);
         Host.RunSeconds(0.5f);
         Assert.True(Con.isLeft);
         Assert.Equal(-1f, Con.horizontal, 0.001f);
-        Host.Input.SteerAxis = 0f;
+        Host.Input.SetPadAxis(PadAxis.LeftX, 0f);
         Host.RunFrames(1);
         Assert.False(Con.isLeft);
 
         Con.SetJoy();
-        Host.Input.SteerAxis = 0.6f;
+        Host.Input.SetPadAxis(PadAxis.LeftX, 0.6f);
         Host.RunSeconds(0.5f);
         Assert.False(Con.isRight);
         Assert.Equal(0.6f, Con.joystick!.Horizontal, 0.001f);
@@ -207,9 +276,9 @@ public class ControllerTests : HudTestBase
         StartRun();
         Hold(Key.Up);
         Host.RunFrames(1);
-        Host.Input.GasAxis = 1f;
+        Host.Input.SetPadAxis(PadAxis.RightTrigger, 1f);
         Host.RunFrames(1);
-        Host.Input.GasAxis = 0f;
+        Host.Input.SetPadAxis(PadAxis.RightTrigger, 0f);
         Host.RunFrames(1);
         Assert.Equal(1f, Con.vertical);
     }

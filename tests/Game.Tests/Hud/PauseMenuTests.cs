@@ -38,6 +38,17 @@ public class PauseMenuTests : HudTestBase
     }
 
     [Fact]
+    public void A_tap_pressed_and_released_between_two_frames_opens_the_menu()
+    {
+        StartRun();
+        var at = Host.Ui.CenterOf(GameObject.Find(GameHudBuilder.PauseButtonName)!);
+        Host.Input.SetPointer(at, true);
+        Host.Input.SetPointer(at, false);
+        Host.RunFrames(1);
+        Assert.True(Gm.IsPaused);
+    }
+
+    [Fact]
     public void Steering_buttons_of_the_menu_switch_the_scheme_while_paused()
     {
         StartRun();

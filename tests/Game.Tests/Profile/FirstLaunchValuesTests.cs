@@ -37,13 +37,13 @@ public class FirstLaunchValuesTests
         try
         {
             var path = Path.Combine(dir, "profile.json");
-            using (GameHost.CreateHeadless(new HostOptions { ProfilePath = path }))
+            using (GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), ProfilePath = path }))
             {
                 Assert.False(PlayerProfile.First.Exists);
                 FirstLaunchValues.Write();
             }
 
-            using var host = GameHost.CreateHeadless(new HostOptions { ProfilePath = path });
+            using var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), ProfilePath = path });
             Assert.Equal(1, PlayerProfile.First.Get(0));
             Assert.Equal(9, PlayerProfile.Stabil(6).Get(-1));
             Assert.Equal(10, PlayerProfile.Accel(8).Get(-1));

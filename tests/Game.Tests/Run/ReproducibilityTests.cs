@@ -11,7 +11,7 @@ public class ReproducibilityTests
     /// <summary>Drives an endless run with a fixed script and folds the car's placement and the world's randomness into one number.</summary>
     private static ulong RunHash(int seed, string dir)
     {
-        using var host = GameHost.CreateHeadless(new HostOptions { ProfilePath = Path.Combine(dir, $"p{seed}.json"), Seed = seed });
+        using var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), ProfilePath = Path.Combine(dir, $"p{seed}.json"), Seed = seed });
         host.Profile.SetInt("GameMode", 3);
         host.Profile.SetInt("raceCar", 4);
         host.LoadScene("Game");

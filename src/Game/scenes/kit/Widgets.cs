@@ -199,10 +199,10 @@ public static class Widgets
         return b;
     }
 
-    /// <summary>Keys (and gamepad buttons) that press the button as a finger would.</summary>
-    public static Button Keys(this Button b, params Key[] keys)
+    /// <summary>The input action whose keys and pad buttons press the button as a finger would.</summary>
+    public static Button Action(this Button b, string action)
     {
-        b.keys = keys;
+        b.action = action;
         return b;
     }
 }

@@ -1,8 +1,7 @@
 using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Device;
 using DiamondDrive.Engine.Hosting;
 
-namespace DiamondDrive.Engine.Tests.Storage;
+namespace DiamondDrive.Game.Tests;
 
 public sealed class GameSettingsTests : IDisposable
 {
@@ -16,17 +15,22 @@ public sealed class GameSettingsTests : IDisposable
         }
         """;
 
-    private readonly TempFolder tmp = new();
+    private readonly string dir = Directory.CreateTempSubdirectory("dd-settings-").FullName;
     private readonly Log log = new();
 
-    public void Dispose() => tmp.Dispose();
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
 
     private string Write(string text)
     {
-        var path = tmp.File("settings.json");
+        var path = Path.Combine(dir, "settings.json");
         File.WriteAllText(path, text);
         return path;
     }
+
+    private static int Errors(Log log) => log.Lines.Count(l => l.StartsWith("error:", StringComparison.Ordinal));
 
     private static void AssertDefaults(GameSettings s)
     {
@@ -59,13 +63,13 @@ public sealed class GameSettingsTests : IDisposable
     {
         AssertDefaults(GameSettings.Load(Write(text), log));
         Assert.Single(log.Lines);
-        Assert.Equal(1, TempFolder.Errors(log));
+        Assert.Equal(1, Errors(log));
     }
 
     [Fact]
     public void MissingFileGivesDefaultsWithOneLine()
     {
-        var path = tmp.File("nowhere.json");
+        var path = Path.Combine(dir, "nowhere.json");
         AssertDefaults(GameSettings.Load(path, log));
         Assert.Contains(path, Assert.Single(log.Lines));
     }
@@ -126,14 +130,14 @@ public sealed class GameSettingsTests : IDisposable
     [Fact]
     public void HostLoadsTheGivenFileAndHeadlessDefaultsQuietly()
     {
-        using (var host = GameHost.CreateHeadless(new HostOptions { SettingsPath = Write(Good) }))
+        using (var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), SettingsPath = Write(Good) }))
         {
-            Assert.Equal("reward-1", host.Settings.RewardedAdUnitId);
+            Assert.Equal("reward-1", GameSettings.Current.RewardedAdUnitId);
             Assert.Empty(host.Log.Lines);
         }
-        using (var host = GameHost.CreateHeadless(new HostOptions()))
+        using (var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule() }))
         {
-            AssertDefaults(host.Settings);
+            AssertDefaults(GameSettings.Current);
             Assert.Empty(host.Log.Lines);
         }
     }
