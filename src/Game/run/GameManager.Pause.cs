@@ -33,7 +33,7 @@ public sealed partial class GameManager
     {
         Time.timeScale = 1f;
         AudioPause(false);
-        // the interstitial ad counter joins here with the ad placements
+        Ads.ReklamScript.Instance?.CountLeave();
         SceneManager.LoadScene(scene);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
+using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
@@ -27,6 +28,7 @@ public static class GameSceneBuilder
         SceneEnvironment.BuildSunnyAfternoon();
         BuildCamera();
         CuePlayers.CreateSesGame();
+        AdControllers.Create();
         new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
         var gm = BuildRunController();
         RoadBuilder.Build(host);

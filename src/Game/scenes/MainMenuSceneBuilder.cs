@@ -3,6 +3,7 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.Road;
 using DiamondDrive.Game.Scenes.Kit;
@@ -20,6 +21,7 @@ public static class MainMenuSceneBuilder
         BuildCamera();
         BuildRoad();
         CuePlayers.CreateSesObje();
+        AdControllers.Create();
         BuildCanvas();
     }
 

@@ -42,9 +42,8 @@ public sealed class CurveController : Behaviour
     private int bendAmountId, bendOriginId, bendFalloffId;
     private readonly WaitForSeconds drawInterval = new(2.5f);
 
-    // The ad controller's flag that this is the driving scene; the ad controller is not in this build
-    // yet, so the bend never freezes at the finish until it joins.
-    private static bool IsGameScene => false;
+    // the ad controller's flag that the launch began in the driving scene; the menu clears it
+    private static bool IsGameScene => Ads.ReklamScript.Instance?.isGameScene ?? false;
 
     protected override void Start()
     {

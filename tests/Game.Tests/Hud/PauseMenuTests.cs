@@ -106,6 +106,24 @@ public class PauseMenuTests : HudTestBase
     }
 
     [Fact]
+    public void Every_second_leave_from_the_pause_menu_asks_for_an_interstitial()
+    {
+        var ads = new GameObject("ReklamScript").AddComponent<Ads.ReklamScript>();
+        for (int leave = 1; leave <= 3; leave++)
+        {
+            StartRun();
+            Tap(Key.Escape);
+            Click(PauseScreenBuilder.RestartButtonName);
+            Host.RunFrames(1);
+            Assert.Equal(leave, ads.reklamSirasi);
+            // nothing is loaded yet, so an even leave takes the not-ready path and the scene still loads
+            int notReady = Host.Log.Lines.Count(l => l.Contains("Interstitial ad is not ready yet.", StringComparison.Ordinal));
+            Assert.Equal(leave / 2, notReady);
+            Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
+        }
+    }
+
+    [Fact]
     public void Losing_the_window_focus_pauses_once()
     {
         StartRun();
