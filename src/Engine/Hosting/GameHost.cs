@@ -80,7 +80,7 @@ public sealed class GameHost : IDisposable
         systems.Add(Physics);
         systems.Add(Ui);
         systems.Add(Audio);
-        if (options.Mute) Audio.Volume = 0f;
+        Audio.Muted = options.Mute;
         Module?.DeclareInput(Actions);
         Module?.Register(this);
     }
