@@ -1,0 +1,15 @@
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Ui;
+
+namespace DiamondDrive.Game.Menu;
+
+/// <summary>Brings a page or a panel's card in each time it is shown, by firing a trigger on its animator.</summary>
+public sealed class EntranceAnimation : Behaviour
+{
+    public const string DefaultTrigger = "start";
+
+    public Animator? target;
+    public string trigger = DefaultTrigger;
+
+    protected override void OnEnable() => target?.SetTrigger(trigger);
+}
