@@ -140,7 +140,7 @@ public class UiFocusTests : IDisposable
         f.Host.Ui.Focus.Show(close);
         shade.gameObject.SetActive(false);
         close.gameObject.SetActive(false);
-        f.Host.RunFrames(1);
+        f.Host.RunFrames(2);
         Assert.Same(main, Focused);
         Assert.True(f.Host.Ui.Focus.Visible);
     }
