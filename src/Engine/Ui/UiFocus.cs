@@ -20,6 +20,7 @@ public sealed class UiFocus
     private readonly List<Selectable> candidates = new();
     private readonly Image ring = new();
     private Selectable? focused;
+    private int lostPass = -1;
 
     // the action names, set by the game
     public string? nextAction;
@@ -88,7 +89,13 @@ public sealed class UiFocus
         var current = Focused;
         if (current != null && !IsCandidate(current))
         {
-            focused = Visible ? Fallback() : null;
+            // what took its place is laid out only from the next pass on: look for it then
+            focused = null;
+            lostPass = ui.Pass;
+        }
+        if (Visible && focused == null && ui.Pass != lostPass)
+        {
+            focused = Fallback();
             if (focused == null) Visible = false;
         }
 
@@ -118,7 +125,7 @@ public sealed class UiFocus
     }
 
     /// <summary>Whether a button bound to this action should wait, because the ring owns it.</summary>
-    internal bool Owns(string? action) => Visible && action != null && string.Equals(action, submitAction, StringComparison.Ordinal);
+    internal bool Owns(string? action) => Visible && Focused != null && action != null && string.Equals(action, submitAction, StringComparison.Ordinal);
 
     private bool IsCandidate(Selectable s)
     {
