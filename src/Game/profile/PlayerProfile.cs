@@ -47,6 +47,13 @@ public static class PlayerProfile
     /// <summary>Highest car number bought so far.</summary>
     public static readonly IntKey MyBestCar = new(ProfileKeys.MyBestCar);
 
+    /// <summary>The desktop window's size when it last changed, in pixels.</summary>
+    public static readonly IntKey WindowWidth = new(ProfileKeys.WindowWidth);
+    public static readonly IntKey WindowHeight = new(ProfileKeys.WindowHeight);
+
+    /// <summary>1 when the desktop window was last left fullscreen.</summary>
+    public static readonly IntKey Fullscreen = new(ProfileKeys.Fullscreen);
+
     /// <summary>1 when the player owns car n.</summary>
     public static IntKey Owned(int car) => new(ProfileKeys.Car(car));
 
