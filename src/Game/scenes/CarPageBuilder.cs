@@ -168,11 +168,18 @@ public static class CarPageBuilder
         return (b, Widgets.LabelOf(b));
     }
 
-    private static Button FreeButton(Transform panel, int row, CarMenu garage, SystemLanguage lang) =>
-        Widgets.MenuButton(FreeButtonNames[row], panel, TextCatalogue.Get(TextId.Free, lang), Theme.FreeButton, UpgradeSize,
-                Theme.SmallButtonLabel, MenuIcons.Video)
+    /// <summary>The free upgrade: its word alone fills the button (it runs long in some languages), the video mark rides on its corner.</summary>
+    private static Button FreeButton(Transform panel, int row, CarMenu garage, SystemLanguage lang)
+    {
+        var b = Widgets.MenuButton(FreeButtonNames[row], panel, TextCatalogue.Get(TextId.Free, lang), Theme.FreeButton, UpgradeSize,
+                Theme.SmallButtonLabel with { Size = 28f })
             .Place(UiAnchor.TopRight, ButtonSpot(row))
             .OnTap(garage.GetFreeAbility);
+        var mark = Widgets.Plate("VideoMark", b.transform, Theme.Card, Theme.Pill(40f)).Place(UiAnchor.TopRight, new Vector2(14f, -14f),
+            new Vector2(56f, 40f));
+        Widgets.Icon("VideoIcon", mark.transform, MenuIcons.Video, Theme.Text, 30f).Place(UiAnchor.Center, Vector2.Zero);
+        return b;
+    }
 
     private static void BuildMainButton(Transform p, MenuController menu, CarMenu garage, SystemLanguage lang)
     {
@@ -188,12 +195,12 @@ public static class CarPageBuilder
             .Action(GameActions.Confirm)
             .Calls(garage.GetCar);
         var k = buy.transform;
-        Widgets.Label("Label", k, TextCatalogue.Get(TextId.GarageBuy, lang), Theme.BigButtonLabel, TextAnchor.MiddleLeft)
-            .Fill(56f, 0f, 300f, 0f);
-        Widgets.Plate("PriceWell", k, Theme.Well, Theme.Pill(92f)).Place(UiAnchor.Right, new Vector2(-18f, 0f), new Vector2(300f, 92f));
-        Widgets.Icon("DiamondIcon", k, HudIcons.Diamond, Theme.Text, 60f).Place(UiAnchor.Right, new Vector2(-242f, 0f));
-        garage.carBill = Widgets.Label("CarPrice", k, "", Theme.Number with { Size = 54f }, TextAnchor.MiddleLeft)
-            .Place(UiAnchor.Right, new Vector2(-28f, 0f), new Vector2(210f, 92f));
+        Widgets.Label("Label", k, TextCatalogue.Get(TextId.GarageBuy, lang), Theme.BigButtonLabel with { Size = 50f }, TextAnchor.MiddleLeft)
+            .Fill(48f, 0f, 290f, 0f);
+        Widgets.Plate("PriceWell", k, Theme.Well, Theme.Pill(92f)).Place(UiAnchor.Right, new Vector2(-16f, 0f), new Vector2(262f, 92f));
+        Widgets.Icon("DiamondIcon", k, HudIcons.Diamond, Theme.Text, 58f).Place(UiAnchor.Right, new Vector2(-204f, 0f));
+        garage.carBill = Widgets.Label("CarPrice", k, "", Theme.Number with { Size = 50f }, TextAnchor.MiddleLeft)
+            .Place(UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(170f, 92f));
         garage.getCarBtn = buy.gameObject;
     }
 

@@ -29,7 +29,7 @@ public static class MenuPanelsBuilder
 
     private static readonly Vector2 SettingsCard = new(820f, 780f);
     private static readonly Vector2 WideButton = new(560f, 96f);
-    private static readonly Vector2 ChoiceSize = new(264f, 92f);
+    private static readonly Vector2 ChoiceSize = new(300f, 92f);
 
     public static void BuildSettings(Transform root, MenuController menu, SystemLanguage lang)
     {
@@ -85,13 +85,13 @@ public static class MenuPanelsBuilder
         var hint = Widgets.Label("RateHint", k, TextCatalogue.Get(TextId.RateHint, lang), Theme.Tagline.WithColor(Theme.Muted))
             .Place(UiAnchor.Top, new Vector2(0f, 280f), new Vector2(size.X - 80f, 100f));
         hint.wrap = true;
-        var buttonSize = new Vector2(360f, 104f);
-        Widgets.MenuButton(RateNowName, k, TextCatalogue.Get(TextId.RateNow, lang), Theme.GoButton, buttonSize, Theme.ButtonLabel,
-                MenuIcons.Star)
+        var buttonSize = new Vector2(380f, 104f);
+        var label = Theme.ButtonLabel with { Size = 36f };
+        Widgets.MenuButton(RateNowName, k, TextCatalogue.Get(TextId.RateNow, lang), Theme.GoButton, buttonSize, label)
             .Place(UiAnchor.Bottom, new Vector2(-200f, -40f))
             .Action(GameActions.Confirm)
             .Calls(menu.YesRate);
-        Widgets.MenuButton(RateLaterName, k, TextCatalogue.Get(TextId.RateLater, lang), Theme.LeaveButton, buttonSize, Theme.ButtonLabel)
+        Widgets.MenuButton(RateLaterName, k, TextCatalogue.Get(TextId.RateLater, lang), Theme.LeaveButton, buttonSize, label)
             .Place(UiAnchor.Bottom, new Vector2(200f, -40f))
             .Calls(menu.CloseRateMenu);
         menu.rateMenu = panel;
@@ -129,7 +129,7 @@ public static class MenuPanelsBuilder
             var size = ChoiceSize - new Vector2(inset * 2f, inset * 2f);
             var lit = Widgets.Plate(name + "Marker", t, Theme.Accent, Theme.Pill(size.Y))
                 .Place(side, new Vector2(side == UiAnchor.Left ? inset : -inset, 0f), size).gameObject;
-            Widgets.MenuButton(name, t, label, UiColor.clear, size, Theme.SmallButtonLabel, icon)
+            Widgets.MenuButton(name, t, label, UiColor.clear, size, Theme.SmallButtonLabel with { Size = 28f }, icon)
                 .Place(side, new Vector2(side == UiAnchor.Left ? inset : -inset, 0f))
                 .OnTap(choose);
             return lit;

@@ -54,7 +54,7 @@ public static class ShowroomBuilder
     private static void BuildCamera()
     {
         var go = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(4.3f, 2.3f, 6.7f);
+        go.transform.position = new Vector3(4.5f, 2.4f, 7.1f);
         go.transform.LookAt(LookAt);
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 37f;

@@ -73,7 +73,7 @@ public static class ModePictures
         }
         // the seconds already run, as a wedge, and the hand
         var red = new UiColor(0.92f, 0.2f, 0.2f);
-        c.Arc(m, 26, 52, -MathF.PI * 0.5f, MathF.PI * 0.15f, red.WithAlpha(0.35f));
+        c.Polygon(Pie(m, 52, -MathF.PI * 0.5f, MathF.PI * 0.15f), red.WithAlpha(0.3f));
         c.Line(m, m + 54 * new Vector2(MathF.Cos(MathF.PI * 0.15f), MathF.Sin(MathF.PI * 0.15f)), 7, red);
         c.Circle(m, 9, Ink);
         return c.ToSprite("TimeAttackPicture");
@@ -104,8 +104,8 @@ public static class ModePictures
     private static Sprite PaintOvertake()
     {
         var c = Disc(new UiColor(0.2f, 0.66f, 0.34f));
-        c.RoundRect(V(64, 20), V(192, 236), 10, Asphalt);
-        for (int i = 0; i < 4; i++) c.RoundRect(V(124, 30 + i * 56), V(132, 60 + i * 56), 3, White.WithAlpha(0.8f));
+        c.RoundRect(V(70, 34), V(186, 222), 10, Asphalt);
+        for (int i = 0; i < 4; i++) c.RoundRect(V(124, 42 + i * 48), V(132, 66 + i * 48), 3, White.WithAlpha(0.8f));
         TopCar(c, V(160, 150), new UiColor(0.75f, 0.78f, 0.82f));
         TopCar(c, V(96, 96), new UiColor(0.95f, 0.3f, 0.22f));
         // the passing line
@@ -130,16 +130,36 @@ public static class ModePictures
         var c = Disc(new UiColor(0.13f, 0.18f, 0.36f));
         var red = new UiColor(1f, 0.22f, 0.25f);
         var blue = new UiColor(0.25f, 0.55f, 1f);
-        // light thrown out to both sides
-        c.Polygon(new[] { V(96, 120), V(18, 70), V(18, 170) }, red.WithAlpha(0.35f));
-        c.Polygon(new[] { V(160, 120), V(238, 70), V(238, 170) }, blue.WithAlpha(0.35f));
-        c.RoundRect(V(54, 150), V(202, 176), 8, Ink);
-        c.RoundRect(V(46, 170), V(210, 186), 6, new UiColor(0.85f, 0.87f, 0.9f));
-        c.Arc(V(96, 150), 36, 72, MathF.PI, MathF.Tau, red);
-        c.Arc(V(160, 150), 36, 72, MathF.PI, MathF.Tau, blue);
-        c.Circle(V(84, 122), 10, White.WithAlpha(0.7f));
-        c.Circle(V(148, 122), 10, White.WithAlpha(0.7f));
+        // flashes thrown up and out from each lamp
+        for (int i = 0; i < 5; i++)
+        {
+            float a = MathF.PI * (1.05f + 0.17f * i);
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Line(V(98, 132) + d * 50, V(98, 132) + d * 76, 9, red.WithAlpha(0.75f));
+            var e = new Vector2(-d.X, d.Y);
+            c.Line(V(158, 132) + e * 50, V(158, 132) + e * 76, 9, blue.WithAlpha(0.75f));
+        }
+        c.Polygon(Pie(V(98, 152), 38, MathF.PI, MathF.Tau), red);
+        c.Polygon(Pie(V(158, 152), 38, MathF.PI, MathF.Tau), blue);
+        c.Circle(V(88, 134), 8, White.WithAlpha(0.75f));
+        c.Circle(V(148, 134), 8, White.WithAlpha(0.75f));
+        c.RoundRect(V(52, 150), V(204, 176), 8, Ink);
+        c.RoundRect(V(44, 172), V(212, 188), 6, new UiColor(0.85f, 0.87f, 0.9f));
         return c.ToSprite("PoliceChasePicture");
+    }
+
+    /// <summary>A slice of a disc from angle a0 to a1 (radians, clockwise on screen from the right), as a polygon.</summary>
+    private static Vector2[] Pie(Vector2 centre, float radius, float a0, float a1)
+    {
+        const int steps = 24;
+        var pts = new Vector2[steps + 2];
+        pts[0] = centre;
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = a0 + (a1 - a0) * i / steps;
+            pts[i + 1] = centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return pts;
     }
 
     private static Sprite PaintStar()
