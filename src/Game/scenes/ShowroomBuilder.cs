@@ -35,7 +35,7 @@ public static class ShowroomBuilder
 
     private static void BuildLight()
     {
-        RenderSettings.ambientIntensity = 0.5f;
+        RenderSettings.ambientIntensity = 0.6f;
         RenderSettings.skyTopColor = new Color(0.03f, 0.035f, 0.06f);
         RenderSettings.skyHorizonColor = new Color(0.08f, 0.095f, 0.14f);
         RenderSettings.fogColor = new Color(0.08f, 0.095f, 0.14f);
@@ -48,7 +48,7 @@ public static class ShowroomBuilder
         key.transform.rotation = MathUtil.LookRotation(Vector3.Normalize(new Vector3(-0.45f, -0.75f, -0.5f)));
         var light = key.AddComponent<Light>();
         light.color = new Color(1f, 0.97f, 0.92f);
-        light.intensity = 1.1f;
+        light.intensity = 1.15f;
     }
 
     private static void BuildCamera()
@@ -58,6 +58,7 @@ public static class ShowroomBuilder
         go.transform.LookAt(LookAt);
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 37f;
+        go.AddComponent<StageCamera>().designFieldOfView = cam.fieldOfView;
         // the look point sits a third of the way across the picture and a little low
         cam.lensShift = new Vector2(0.5f - StageAcross, 0.04f);
     }
