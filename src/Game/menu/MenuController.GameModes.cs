@@ -33,7 +33,12 @@ public sealed partial class MenuController
         GameModeInit();
     }
 
-    public void BackToCarMenu() => StartCoroutine(BackRun());
+    /// <summary>Back to the car page; not once a run is starting, so the car on show is the one that was chosen.</summary>
+    public void BackToCarMenu()
+    {
+        if (runStarting) return;
+        StartCoroutine(BackRun());
+    }
 
     public void StartLevel() => StartCoroutine(StartRun(StoredGameMode.Career, levelBtnAnim));
 
@@ -78,8 +83,12 @@ public sealed partial class MenuController
         CarMenuObje?.SetActive(true);
     }
 
+    // a start button was pressed: the run loads at the end of its wait
+    private bool runStarting;
+
     private IEnumerator StartRun(int gameMode, Animator? button)
     {
+        runStarting = true;
         SaveGameMode(gameMode);
         ReklamScript.Instance?.DestroyBannerAd();
         button?.SetTrigger("yes");

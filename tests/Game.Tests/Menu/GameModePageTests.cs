@@ -103,6 +103,21 @@ public class GameModePageTests : MenuTestBase
     }
 
     [Fact]
+    public void Once_a_run_is_starting_there_is_no_way_back_to_swap_the_car_for_one_not_owned()
+    {
+        OpenModes();
+        Click(GameModePageBuilder.OneWayStartName);
+        Tap(Engine.Core.Key.Escape);
+        Click(GameModePageBuilder.BackButtonName);
+        Host.RunSeconds(0.4f);
+        Assert.True(Shown(Menu.GameModeMenuObje));
+        Host.RunSeconds(MenuController.StartWait);
+        Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
+        Assert.Equal(0, PlayerProfile.RaceCar.Get(-1));
+        Assert.False(Host.Device.QuitRequested);
+    }
+
+    [Fact]
     public void Back_slides_the_page_away_and_brings_the_car_page_back()
     {
         OpenModes();
