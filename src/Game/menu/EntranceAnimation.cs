@@ -11,5 +11,14 @@ public sealed class EntranceAnimation : Behaviour
     public Animator? target;
     public string trigger = DefaultTrigger;
 
-    protected override void OnEnable() => target?.SetTrigger(trigger);
+    /// <summary>False: the first showing (the page the scene opens on) is there at once, whole.</summary>
+    public bool onFirstShow = true;
+
+    private bool shownBefore;
+
+    protected override void OnEnable()
+    {
+        if (shownBefore || onFirstShow) target?.SetTrigger(trigger);
+        shownBefore = true;
+    }
 }

@@ -42,7 +42,10 @@ public static class CarPageBuilder
         var anim = page.gameObject.AddComponent<Animator>();
         anim.slideDistance = 140f;
         anim.Map(EntranceAnimation.DefaultTrigger, WidgetTween.SlideInFromLeft);
-        page.gameObject.AddComponent<EntranceAnimation>().target = anim;
+        var entrance = page.gameObject.AddComponent<EntranceAnimation>();
+        entrance.target = anim;
+        // the menu opens on this page whole; it slides in when the game-mode page gives way to it
+        entrance.onFirstShow = false;
         var p = page.transform;
 
         BuildTopBar(p, menu, garage);
