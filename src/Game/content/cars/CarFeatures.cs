@@ -22,4 +22,10 @@ public enum CarFeatures
     QuadExhaust = 1 << 14,
     SideStripe = 1 << 15,
     DarkRoof = 1 << 16,
+    /// <summary>White doors and roof on a dark body, the word POLICE on the doors, the bonnet and the boot.</summary>
+    PoliceLivery = 1 << 17,
+    /// <summary>A black steel push bar over the nose.</summary>
+    PushBar = 1 << 18,
+    /// <summary>A roof bar with a red and a blue light (their lenses are meshes of their own).</summary>
+    PoliceLightBar = 1 << 19,
 }
