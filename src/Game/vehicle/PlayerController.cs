@@ -2,6 +2,7 @@ using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Game.Audio;
+using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Run;
 
 namespace DiamondDrive.Game.Vehicle;
@@ -39,8 +40,10 @@ public sealed class PlayerController : Behaviour
         body = GetComponent<Rigidbody>();
         engineSound = GetComponent<IEngineSound>();
         tracker?.transform.DetachFromParent();
-        // the police driver joins with the police chase
-        xLimit = GameManager.Instance?.ModeRow?.XLimit ?? xLimit;
+        var gm = GameManager.Instance;
+        var police = PoliceController.Instance;
+        if (gm?.ModeRow?.Police == true && police != null) police.player = transform;
+        xLimit = gm?.ModeRow?.XLimit ?? xLimit;
         GetComponent<FlipCar>()?.KeepLanes(xLimit);
     }
 

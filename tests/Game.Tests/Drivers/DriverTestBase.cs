@@ -10,8 +10,8 @@ using DiamondDrive.Game.World;
 namespace DiamondDrive.Game.Tests.Drivers;
 
 /// <summary>
-/// A run controller with the game's car templates on a wide flat slab: no road, traffic or HUD. The
-/// career level picks the mode (2 the race, with its two opponents).
+/// A run controller with the game's car templates and police car on a wide flat slab: no road, traffic
+/// or HUD. The career level picks the mode (2 the race, with its two opponents; 4 the police chase).
 /// The run never starts by itself: a test sets isStart.
 /// </summary>
 public abstract class DriverTestBase : GameTestBase
@@ -42,6 +42,7 @@ public abstract class DriverTestBase : GameTestBase
         var cars = CarTemplates.All;
         gm.cars = new Prefab?[cars.Length];
         for (int i = 0; i < cars.Length; i++) gm.cars[i] = cars[i];
+        gm.policeCar = PoliceCarTemplate.Template;
         alsoBuild?.Invoke();
     }
 
@@ -51,6 +52,15 @@ public abstract class DriverTestBase : GameTestBase
         var car = ScriptedCar.TakeOver();
         car.GetComponent<Rigidbody>()!.position = at;
         return car;
+    }
+
+    /// <summary>The chase's police car: the one in the scene, else one from the template on its starting spot.</summary>
+    protected PoliceController Police()
+    {
+        if (PoliceController.Instance is { IsAlive: true } police) return police;
+        var car = GameObject.Instantiate(Gm.policeCar!, new Vector3(7.5f, 0f, 20f), Quaternion.Identity);
+        Host.RunFrames(1, 0.001f);
+        return car.GetComponent<PoliceController>()!;
     }
 
     /// <summary>Puts a computer car at rest at a place, its tracker straight ahead of it.</summary>
