@@ -1,3 +1,5 @@
+using System.Numerics;
+using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.Cars;
 using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Vehicle;
@@ -72,5 +74,29 @@ public class RaceOpponentsTests : DriverTestBase
         Assert.Null(Gm.opponent1);
         Assert.Null(Gm.opponent2);
         Assert.False(Gm.myCar!.GetComponent<AIController>()!.enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_car_flashes_its_exhaust_on_a_gear_change_but_only_the_players_clicks(bool playerDrives)
+    {
+        StartRun(level: 2, car: 0, alsoBuild: () => CuePlayers.CreateSesGame());
+        if (!playerDrives) HoldPlayer(new Vector3(-20f, 0f, 0f));
+        Gm.isStart = true;
+        var opponent = Gm.opponent1!.GetComponent<Drive>()!;
+        var exhaust = opponent.egsozPat!;
+        bool clicked = false, wasShown = false;
+        int flashes = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            Steps(1);
+            clicked |= Host.Audio.VoicesOf(SesGame.Instance!.myAudio!) > 0;
+            if (exhaust.activeSelf && !wasShown) flashes++;
+            wasShown = exhaust.activeSelf;
+        }
+        Assert.True(opponent.m_GearNum >= 2, $"gear {opponent.m_GearNum}");
+        Assert.InRange(flashes, 2, opponent.m_GearNum);
+        Assert.Equal(playerDrives, clicked);
     }
 }
