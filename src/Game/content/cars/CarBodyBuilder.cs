@@ -544,12 +544,17 @@ public static class CarBodyBuilder
 
     private static float RoofLightY(CarLook look) => look.Cabin.RoofHeight + 0.11f + RoofLightSize.Y * 0.5f;
 
-    /// <summary>The lens of one roof light, in white: its material gives it its colour and says whether it is lit.</summary>
+    /// <summary>
+    /// One roof light in white, to be drawn see-through: a solid lens inside a faint dome. Its material
+    /// gives it its colour: lit, the dome glows around the lens; dark, it is tinted glass.
+    /// </summary>
     public static Mesh RoofLight(CarLook look, bool left)
     {
         float x = (left ? -1f : 1f) * (0.1f + RoofLightSize.X * 0.5f + 0.01f);
+        var centre = new Vector3(x, RoofLightY(look), RoofBarZ(look));
         var b = new MeshBuilder();
-        b.BevelledBox(new Vector3(x, RoofLightY(look), RoofBarZ(look)), RoofLightSize, 0.04f, Color.white);
+        b.BevelledBox(centre, RoofLightSize, 0.04f, Color.white);
+        b.BevelledBox(centre + new Vector3(0f, 0.02f, 0f), RoofLightSize * new Vector3(1.22f, 1.5f, 1.35f), 0.06f, Color.white.WithAlpha(0.28f));
         return b.ToMesh(look.Name + (left ? " roof light left" : " roof light right"));
     }
 
