@@ -53,6 +53,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public int MeshUploads => meshes.UploadCount;
 
+    /// <summary>Changed meshes rewritten on the GPU in place.</summary>
+    public int MeshUpdates => meshes.UpdateCount;
+
     /// <summary>Renderers drawn in the last frame, and those left out as out of sight.</summary>
     public int RenderersDrawn { get; private set; }
     public int RenderersCulled { get; private set; }
