@@ -19,6 +19,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly MeshCache meshes = new();
+    private readonly EffectsRenderer effects = new();
     private readonly List<(MeshRenderer renderer, Matrix4x4 model)> opaque = new();
     private readonly List<(float distance, MeshRenderer renderer, Matrix4x4 model)> transparent = new();
     private readonly Raylib_cs.Shader shader;
@@ -48,8 +49,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         frameUniforms = new BendAndFogUniforms(shader);
     }
 
-    /// <summary>Whether the world shader compiled (raylib falls back to its default shader otherwise).</summary>
-    public bool ShaderReady => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+    /// <summary>Whether the world and effect shaders compiled (raylib falls back to its default shader otherwise).</summary>
+    public bool ShaderReady => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() && effects.ShaderReady;
 
     public int MeshUploads => meshes.UploadCount;
 
@@ -59,6 +60,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame, and those left out as out of sight.</summary>
     public int RenderersDrawn { get; private set; }
     public int RenderersCulled { get; private set; }
+
+    /// <summary>Particle and trail quads drawn in the last frame.</summary>
+    public int EffectQuadsDrawn => effects.QuadsDrawn;
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -96,14 +100,17 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         SetFrameUniforms(world, env, bend);
+        effects.BeginFrame(bend, env);
         Collect(world, eye, sight);
         for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].renderer, opaque[i].model);
+        effects.DrawTrails(world, sight);
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].renderer, transparent[i].model);
             Rlgl.EnableDepthMask();
         }
+        effects.DrawParticles(world, sight);
         opaque.Clear();
         transparent.Clear();
 
@@ -212,6 +219,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        effects.Dispose();
         meshes.Dispose();
         Raylib.UnloadShader(shader);
     }
