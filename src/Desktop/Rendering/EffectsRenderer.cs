@@ -15,14 +15,14 @@ namespace DiamondDrive.Desktop.Rendering;
 internal sealed class EffectsRenderer : IDisposable
 {
     private const int BatchQuads = 4096;
-    // trails stay solid to half their width and fade at the sides; particles are soft all the way
-    private const float TrailEdge = 0.5f;
-    private const float ParticleEdge = 0f;
+    // trails stay solid to about 60% of their half width and fade at the sides; particles are soft all the way
+    private const float TrailSolid = 1.6f;
+    private const float ParticleSolid = 1f;
 
     private readonly Raylib_cs.Shader shader;
     private readonly RlMaterial material;
     private readonly BendAndFogUniforms frameUniforms;
-    private readonly int locEdge, locAdditive;
+    private readonly int locSolid, locAdditive;
     private readonly QuadBatch trailQuads, smokeQuads, glowQuads;
     private readonly List<(float distance, ParticleEmitter emitter)> sorted = new();
 
@@ -35,7 +35,7 @@ internal sealed class EffectsRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         frameUniforms = new BendAndFogUniforms(shader);
-        locEdge = Raylib.GetShaderLocation(shader, "edge");
+        locSolid = Raylib.GetShaderLocation(shader, "solid");
         locAdditive = Raylib.GetShaderLocation(shader, "additive");
         trailQuads = new QuadBatch(BatchQuads, material);
         smokeQuads = new QuadBatch(BatchQuads, material);
@@ -60,7 +60,7 @@ internal sealed class EffectsRenderer : IDisposable
     {
         var list = world.Trails;
         if (list.Count == 0) return;
-        BeginEffects(BlendMode.Alpha, TrailEdge);
+        BeginEffects(BlendMode.Alpha, TrailSolid);
         for (int i = 0; i < list.Count; i++)
             if (list[i].isVisible) AddTrail(list[i], view);
         trailQuads.Flush();
@@ -80,7 +80,7 @@ internal sealed class EffectsRenderer : IDisposable
         if (sorted.Count > 0)
         {
             sorted.Sort(BackToFront);
-            BeginEffects(BlendMode.Alpha, ParticleEdge);
+            BeginEffects(BlendMode.Alpha, ParticleSolid);
             for (int i = 0; i < sorted.Count; i++) AddParticles(sorted[i].emitter, smokeQuads, view);
             smokeQuads.Flush();
             EndEffects();
@@ -92,7 +92,7 @@ internal sealed class EffectsRenderer : IDisposable
         {
             var e = list[i];
             if (!e.isVisible || e.blend != ParticleBlend.Additive) continue;
-            if (!any) BeginEffects(BlendMode.Additive, ParticleEdge);
+            if (!any) BeginEffects(BlendMode.Additive, ParticleSolid);
             any = true;
             AddParticles(e, glowQuads, view);
         }
@@ -101,10 +101,10 @@ internal sealed class EffectsRenderer : IDisposable
         EndEffects();
     }
 
-    private void BeginEffects(BlendMode blend, float edge)
+    private void BeginEffects(BlendMode blend, float solid)
     {
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(shader, locEdge, edge, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locSolid, solid, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, locAdditive, blend == BlendMode.Additive ? 1f : 0f, ShaderUniformDataType.Float);
         Rlgl.SetBlendMode(blend);
         Rlgl.DisableDepthMask();
