@@ -7,20 +7,54 @@ using RlColor = Raylib_cs.Color;
 
 namespace DiamondDrive.Desktop.Tests.Rendering;
 
-/// <summary>Draws the effects stage in a real (hidden) window; needs a display such as Xvfb. The pictures are kept for a look.</summary>
+/// <summary>
+/// Draws the effects stage in a real hidden window, opened once for these tests; needs a display (the
+/// session's or a private Xvfb). The pictures are kept for a look.
+/// </summary>
 [Collection(WindowCollection.Name)]
-public class EffectsWindowTests
+public class EffectsWindowTests : IClassFixture<EffectsWindowTests.Window>
 {
     private const int W = 1280, H = 720;
     private static readonly string OutDir = Path.Combine(Path.GetTempPath(), "diamond-drive-effects");
     private readonly ITestOutputHelper output;
+    private readonly Window window;
 
-    public EffectsWindowTests(ITestOutputHelper output) => this.output = output;
+    public EffectsWindowTests(ITestOutputHelper output, Window window)
+    {
+        this.output = output;
+        this.window = window;
+    }
+
+    /// <summary>The hidden window and the world renderer drawing into it.</summary>
+    public sealed class Window : IDisposable
+    {
+        public readonly WorldRenderer? Renderer;
+        public readonly string? Skipped;
+
+        public Window()
+        {
+            if (DisplayServer.Acquire(out var reason) == null)
+            {
+                Skipped = reason;
+                return;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(W, H, "effects test");
+            if (Raylib.IsWindowReady()) Renderer = new WorldRenderer();
+        }
+
+        public void Dispose()
+        {
+            if (Renderer == null) return;
+            Renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
 
     [Fact]
     public void Skid_marks_smoke_sparks_and_dents_show_where_they_are()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // no display: nothing to draw on
         using var stage = new EffectsStage(bent: false);
         Play(stage);
         WithWindow(renderer =>
@@ -79,7 +113,6 @@ public class EffectsWindowTests
     [Fact]
     public void Skid_marks_follow_the_bent_road()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         using var stage = new EffectsStage(bent: true);
         Play(stage);
         WithWindow(renderer =>
@@ -110,7 +143,6 @@ public class EffectsWindowTests
     [Fact]
     public void More_quads_than_a_batch_holds_all_draw_and_drawing_allocates_nothing()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         using var stage = new EffectsStage(bent: false);
         Play(stage);
         var smoke = stage.TyreSmoke;
@@ -152,20 +184,17 @@ public class EffectsWindowTests
         stage.Host.RunFrames(2);
     }
 
-    private static void WithWindow(Action<WorldRenderer> draw)
+    /// <summary>Runs the drawing part of a test, or says why there is nothing to draw on.</summary>
+    private void WithWindow(Action<WorldRenderer> draw)
     {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(W, H, "effects test");
-        try
+        if (window.Skipped != null)
         {
-            using var renderer = new WorldRenderer();
-            Assert.True(renderer.ShaderReady);
-            draw(renderer);
+            output.WriteLine($"Skipped: {window.Skipped}.");
+            return;
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.True(window.Renderer != null, "the window did not open");
+        Assert.True(window.Renderer.ShaderReady);
+        draw(window.Renderer);
     }
 
     private static Image Render(EffectsStage stage, WorldRenderer renderer, string file)
