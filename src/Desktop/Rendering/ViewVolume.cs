@@ -30,7 +30,8 @@ internal readonly struct ViewVolume
         secY = MathF.Sqrt(1f + tanY * tanY);
         this.near = near;
         // past the fog's end everything is the haze's colour: the sky behind shows the same
-        this.far = env.fog ? MathF.Min(far, env.fogEndDistance) : far;
+        float hazeEnd = MathF.Max(env.fogStartDistance, env.fogEndDistance);
+        this.far = env.fog ? MathF.Max(MathF.Min(far, hazeEnd), near) : far;
         this.bend = bend;
     }
 

@@ -9,9 +9,11 @@ using RlMaterial = Raylib_cs.Material;
 namespace DiamondDrive.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's meshes from the main camera: the sky first, then opaque materials, then transparent
-/// ones back to front. The game's world is x right, y up, z forward as the player sees it, which is a
-/// mirror image of OpenGL's right-handed view; the view matrix mirrors x and the cull face flips with it.
+/// Draws the scene from the main camera: the sky first, then opaque materials, the trails on them,
+/// transparent materials back to front and the particles last. Renderers out of sight (behind the camera,
+/// outside the view or past the haze, where the bend draws them) are left out. The game's world is x right,
+/// y up, z forward as the player sees it, which is a mirror image of OpenGL's right-handed view; the view
+/// matrix mirrors x and the cull face flips with it.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
