@@ -219,7 +219,7 @@ public sealed class TrafficDrive : Behaviour
     }
 
     /// <summary>A car ahead: change lane by moving the tracker, or brake for a while.</summary>
-    private void OverTake()
+    internal void OverTake()
     {
         var rng = Rng.Shared;
         if (rng.Range(0, 2) == 1)
