@@ -58,7 +58,11 @@ internal sealed class TrafficScene
     }
 
     /// <summary>Holds a placed car where it is: its driver still watches, but the physics no longer moves it.</summary>
-    public static void Freeze(TrafficDrive car) => car.rb!.isKinematic = true;
+    public static void Freeze(TrafficDrive car)
+    {
+        car.rb!.isKinematic = true;
+        car.rb.velocity = Vector3.Zero;
+    }
 
     /// <summary>Moves the player's car and writes the speed its drive model would read.</summary>
     public void MovePlayer(float x, float z, float speedKmh)

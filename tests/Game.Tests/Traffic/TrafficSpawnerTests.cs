@@ -1,5 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Game.Content.Cars;
+using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Scenes;
@@ -107,6 +109,38 @@ public class TrafficSpawnerTests : GameTestBase
         var next = Pool.carsPooledObjects.Single(c => c.activeSelf && c != placed);
         Assert.Equal(-unused, next.transform.position.X);
         Assert.Equal(1050f, next.transform.position.Z);
+    }
+
+    /// <summary>A traffic car with its driver and rig, but without its wheels or without its volumes.</summary>
+    private static Prefab Broken(string name, bool wheels, bool volumes) => new(name, root =>
+    {
+        var look = CarCatalogue.Traffic[0].Look;
+        var build = CarCatalogue.Traffic[0].Build;
+        var drive = root.AddComponent<TrafficDrive>();
+        drive.rb = CarRig.Body(root, build);
+        if (wheels) drive.wheels = CarRig.Wheels(root, build);
+        var tracker = new GameObject("Tracker");
+        tracker.transform.SetParent(root.transform, false);
+        drive.tracker = tracker;
+        if (volumes) TrafficTemplates.AddVolumes(root, drive, look);
+    }, TrafficTemplateCheck.TrafficCarTag, GameLayers.Traffic);
+
+    [Fact]
+    public void A_template_without_wheels_or_volumes_is_left_out_when_the_scene_is_built_and_the_rest_drive()
+    {
+        LoadBare(new[] { Broken("No wheels", wheels: false, volumes: true), TrafficTemplates.All[0], Broken("No volumes", wheels: true, volumes: false) });
+        var errors = Host.Log.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("'No wheels'", errors[0]);
+        Assert.Contains("four wheels", errors[0]);
+        Assert.Contains("'No volumes'", errors[1]);
+        Assert.Contains("trigger volume", errors[1]);
+        Assert.Equal(TrafficTemplates.All[0].name, Assert.Single(Pool.carsPooledObjects).name);
+
+        Pool.carLimit = 5;
+        for (int i = 0; i < 10; i++) Pool.SpawnTrafficCar(0f, 1);
+        Host.RunSeconds(1f);
+        Assert.Equal(1, Pool.activeCars);
     }
 
     [Fact]
