@@ -57,6 +57,10 @@ public sealed class TrafficDrive : Behaviour
     public bool isCrashPotenial;
     public bool isBrake;
 
+    // what the torque curve was built for
+    private float curveTop, curveTorque;
+    private bool curveOncoming;
+
     /// <summary>Whether any wheel touches the ground; asked once per rendered frame, later calls reuse the answer.</summary>
     public bool IsGrounded
     {
@@ -140,6 +144,11 @@ public sealed class TrafficDrive : Behaviour
     /// <summary>The torque curve: full torque up to 10 km/h under the top speed, easing to none at it; oncoming cars read it mirrored.</summary>
     private void ArabaOzellikleriAta()
     {
+        // a car placed again with the same top speed, torque and direction keeps the curve it has
+        if (torqueCurve != null && curveTop == maxSpeed && curveTorque == maxTorque && curveOncoming == isThisTers) return;
+        curveTop = maxSpeed;
+        curveTorque = maxTorque;
+        curveOncoming = isThisTers;
         torqueCurve = isThisTers
             ? new AnimationCurve(new Keyframe(5f, maxTorque), new Keyframe(10f - maxSpeed, maxTorque), new Keyframe(-maxSpeed, 0f))
             : new AnimationCurve(new Keyframe(-5f, maxTorque), new Keyframe(maxSpeed - 10f, maxTorque), new Keyframe(maxSpeed, 0f));
