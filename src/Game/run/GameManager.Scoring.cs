@@ -48,44 +48,39 @@ public sealed partial class GameManager
     {
         float speed = PlayerSpeed;
         float dt = Time.deltaTime;
-        if (speed > HighSpeed)
-        {
-            if (!yuksekHiz)
-            {
-                highSpeedContainer?.SetActive(true);
-                yuksekHiz = true;
-            }
-            hsTimer += dt;
-            int tenths = TenthsText.Tenths(hsTimer);
-            if (Changed(highSpeedText, tenths, ref shownHighSpeed)) highSpeedText!.text = TenthsText.Of(tenths);
-        }
-        else if (speed < HighSpeed && yuksekHiz)
-        {
-            highSpeedContainer?.SetActive(false);
-            yuksekHiz = false;
-            highSpeedTimer += hsTimer;
-            hsTimer = 0f;
-        }
+        Stretch(speed > HighSpeed, speed < HighSpeed, dt, ref yuksekHiz, ref hsTimer, ref highSpeedTimer,
+            highSpeedContainer, highSpeedText, ref shownHighSpeed);
 
         if (ModeRow?.ScoresOppositeLane != true || myCar == null) return;
         float x = myCar.transform.position.X;
-        if (x < OppositeLaneX)
+        Stretch(x < OppositeLaneX, x > OppositeLaneX, dt, ref tersSerit, ref tsTimer, ref tersSeritTimer,
+            tersSeritContainer, tersSeritText, ref shownOppositeLane);
+    }
+
+    /// <summary>
+    /// One stretch statistic: while inside, it shows its group and counts its seconds on its label; once
+    /// outside (the threshold itself is neither), its seconds go to the run's total.
+    /// </summary>
+    private static void Stretch(bool inside, bool outside, float dt, ref bool running, ref float seconds, ref float total,
+        GameObject? group, Text? label, ref int shown)
+    {
+        if (inside)
         {
-            if (!tersSerit)
+            if (!running)
             {
-                tersSeritContainer?.SetActive(true);
-                tersSerit = true;
+                group?.SetActive(true);
+                running = true;
             }
-            tsTimer += dt;
-            int tenths = TenthsText.Tenths(tsTimer);
-            if (Changed(tersSeritText, tenths, ref shownOppositeLane)) tersSeritText!.text = TenthsText.Of(tenths);
+            seconds += dt;
+            int tenths = TenthsText.Tenths(seconds);
+            if (Changed(label, tenths, ref shown)) label!.text = TenthsText.Of(tenths);
         }
-        else if (x > OppositeLaneX && tersSerit)
+        else if (outside && running)
         {
-            tersSeritContainer?.SetActive(false);
-            tersSerit = false;
-            tersSeritTimer += tsTimer;
-            tsTimer = 0f;
+            group?.SetActive(false);
+            running = false;
+            total += seconds;
+            seconds = 0f;
         }
     }
 
