@@ -84,7 +84,7 @@ public static class CarTemplates
         parts.wheelVisuals = wheels;
     }
 
-    private static GameObject Child(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
+    internal static GameObject Child(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);

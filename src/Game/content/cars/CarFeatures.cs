@@ -22,4 +22,11 @@ public enum CarFeatures
     QuadExhaust = 1 << 14,
     SideStripe = 1 << 15,
     DarkRoof = 1 << 16,
+    CargoBox = 1 << 17,
+    TaxiSign = 1 << 18,
+    CheckerStripe = 1 << 19,
+    BusDoors = 1 << 20,
+    DestinationSign = 1 << 21,
+    RoofUnit = 1 << 22,
+    SlidingDoor = 1 << 23,
 }
