@@ -172,6 +172,9 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        // the mode countdowns and the scoring join here as those modes land
+        // the countdowns of the time-attack and diamond modes come first, as those modes land
+        CheckHighAndTers();
+        Combo();
+        SkorHesap();
     }
 }

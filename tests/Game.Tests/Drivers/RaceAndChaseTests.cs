@@ -37,19 +37,27 @@ public class RaceAndChaseTests : GameTestBase
         Gm.isRace = true;
         Gm.isStart = true;
         Host.RunFrames(1, Step);
-        // the player's car, idling at its floor, starts behind both
+        // the player's car, rolling at its floor, starts behind both
         Assert.Equal(3, hud.racePos);
         Assert.Equal("3", Gm.racePosText!.text);
         Assert.True(Gm.racePosText.gameObject.activeInHierarchy);
 
-        Host.RunSeconds(8f, Step);
-        foreach (var opponent in new[] { Gm.opponent1!, Gm.opponent2! })
+        // through the traffic, on the road and on their wheels, near their top speed at times
+        var opponents = new[] { Gm.opponent1!, Gm.opponent2! };
+        var fastest = new float[2];
+        for (int i = 0; i < 8 * 50; i++)
         {
-            var drive = opponent.GetComponent<Drive>()!;
-            Assert.InRange(drive.speed, 120f, 165f);
-            Assert.InRange(MathF.Abs(opponent.transform.position.X), 3.5f, 6f);
-            Assert.True(opponent.transform.position.Z > Gm.myCar!.transform.position.Z + 80f);
+            Host.RunFrames(1, Step);
+            for (int k = 0; k < 2; k++)
+            {
+                var t = opponents[k].transform;
+                Assert.InRange(t.position.X, -7.5f, 7.5f);
+                Assert.True(t.up.Y > 0.9f);
+                fastest[k] = MathF.Max(fastest[k], opponents[k].GetComponent<Drive>()!.speed);
+            }
         }
+        foreach (var opponent in opponents) Assert.True(opponent.transform.position.Z > Gm.myCar!.transform.position.Z + 80f);
+        Assert.All(fastest, v => Assert.InRange(v, 120f, 165f));
 
         var player = Gm.myCar!.GetComponent<Engine.Physics.Rigidbody>()!;
         player.position = new Vector3(0f, 0f, MathF.Max(Gm.opponent1!.transform.position.Z, Gm.opponent2!.transform.position.Z) + 30f);

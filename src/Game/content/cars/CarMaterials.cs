@@ -9,6 +9,9 @@ public static class CarMaterials
     public static readonly Material Lamps = new("Car lamps") { unlit = true, emission = 0.35f };
     public static readonly Material BrakeLamps = new("Car brake lamps") { unlit = true, emission = 0.9f };
     public static readonly Material Glow = new("Car lamp glow") { unlit = true, transparent = true, emission = 0.6f };
+    /// <summary>Lit head lamps: bright enough to read as lit in sunshine.</summary>
+    public static readonly Material HeadLamps = new("Car head lamps") { unlit = true, emission = 1.2f };
+    public static readonly Material HeadGlow = new("Car head lamp glow") { unlit = true, transparent = true, emission = 0.9f };
     public static readonly Material Flame = new("Car flame") { unlit = true, transparent = true, emission = 0.8f };
     // the roof lights are white and see-through at their rim: these give them their colour, lit (glowing in daylight) or dark
     public static readonly Material LightRed = new("Roof light red lit") { unlit = true, transparent = true, emission = 1.1f, color = new Color(1f, 0.04f, 0.03f) };
