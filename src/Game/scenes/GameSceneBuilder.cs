@@ -40,6 +40,7 @@ public static class GameSceneBuilder
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.cars = CarTemplateList();
+        gm.policeCar = PoliceCarTemplate.Template;
         return gm;
     }
 

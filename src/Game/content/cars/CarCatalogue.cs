@@ -23,8 +23,19 @@ public static class CarCatalogue
         new(8, CarLooks.Reddish, mass: 1200f, baseTorque: 860f, maxSteerAngle: 30f, firstLaunch: new(10, 10, 10, 1.2f)),
     };
 
+    private static readonly CarDefinition[] police =
+    {
+        new(0, PoliceCarLook.Saloon, mass: 1650f, baseTorque: 600f, maxSteerAngle: 30f),
+    };
+
     /// <summary>The nine showroom cars, index = car number.</summary>
     public static IReadOnlyList<CarDefinition> Showroom => showroom;
+
+    /// <summary>The police cars: one, the chase's saloon.</summary>
+    public static IReadOnlyList<CarDefinition> PoliceCars => police;
+
+    /// <summary>The police car of the chase.</summary>
+    public static CarDefinition Police => police[0];
 
     // the traffic: every kind in a few paints; heavy kinds pull harder, steer more gently and cruise slower
     private static readonly CarDefinition[] traffic = TrafficList(

@@ -11,7 +11,7 @@ namespace DiamondDrive.Game.Content.Cars;
 /// </summary>
 public sealed class CarDefinition
 {
-    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch)
+    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch = default)
     {
         Number = number;
         Look = look;
@@ -40,7 +40,7 @@ public sealed class CarDefinition
 
     public CarBuild Build { get; }
 
-    /// <summary>Upgrade levels and durability written on the first launch.</summary>
+    /// <summary>Upgrade levels and durability written on the first launch (a showroom car's; none for the others).</summary>
     public CarUpgradeValues FirstLaunch { get; }
 
     /// <summary>A traffic car's own top speed in km/h; the showroom cars' drivers work theirs out.</summary>
