@@ -8,8 +8,8 @@ namespace DiamondDrive.Engine.Storage;
 
 /// <summary>
 /// Integers and floats by key, kept in memory and saved to one JSON file. Reads and writes take effect at
-/// once; the file is replaced atomically (temp file, flush to disk, rename) at most twice a second while
-/// there are changes, and at once on <see cref="Flush"/>. A last good copy sits beside it (".bak") so a
+/// once; the file is replaced atomically (temp file, flush to disk, rename, flush of the folder that holds
+/// the rename) at most twice a second while there are changes, and at once on <see cref="Flush"/>. A last good copy sits beside it (".bak") so a
 /// damaged file can be recovered from; a damaged file itself is kept aside and never overwritten.
 /// </summary>
 public sealed class ProfileStore
@@ -32,6 +32,7 @@ public sealed class ProfileStore
     // set when a damaged file could not be kept aside: saving would destroy it, so changes stay in memory
     private bool writesBlocked;
     private bool writeFailing;
+    private bool folderFlushFailing;
     // starts full so the first change after opening is saved at the next tick
     private float sinceSave = SaveInterval;
 
@@ -44,6 +45,7 @@ public sealed class ProfileStore
     // built once: saves run while the game plays and should not build strings
     private readonly string? tempPath;
     private readonly string? backupTempPath;
+    private readonly FolderFlush? folderFlush;
 
     /// <summary>True while there are changes the file does not have yet.</summary>
     public bool IsDirty => dirty;
@@ -60,6 +62,7 @@ public sealed class ProfileStore
             BackupPath = path + BackupSuffix;
             tempPath = path + TempSuffix;
             backupTempPath = BackupPath + TempSuffix;
+            folderFlush = new FolderFlush(IOPath.GetDirectoryName(path) ?? path);
         }
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
     }
@@ -179,6 +182,7 @@ public sealed class ProfileStore
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             WriteAtomically(path, tempPath!, buffer.WrittenSpan);
             WriteAtomically(BackupPath!, backupTempPath!, buffer.WrittenSpan);
+            FlushFolder();
             dirty = false;
             SaveCount++;
             if (writeFailing)
@@ -196,6 +200,20 @@ public sealed class ProfileStore
                 log.Error($"Profile could not be saved to {path} ({e.GetType().Name}: {e.Message}); changes are kept in memory and saved when possible.");
             }
         }
+    }
+
+    /// <summary>Makes both renames last; the files are in place either way, so a failure is only reported.</summary>
+    private void FlushFolder()
+    {
+        int error = folderFlush!.Flush();
+        if (error == 0)
+        {
+            folderFlushFailing = false;
+            return;
+        }
+        if (folderFlushFailing) return;
+        folderFlushFailing = true;
+        log.Error($"The profile folder of {Path} could not be flushed to disk (error {error}); saves are in place but may not last through a power cut.");
     }
 
     private static void WriteAtomically(string target, string temp, ReadOnlySpan<byte> data)
