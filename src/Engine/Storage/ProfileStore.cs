@@ -24,6 +24,9 @@ public sealed class ProfileStore
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    // keys whose stored value has been reported this launch: one line per key, not one per read
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, string>> readNotes = new();
     private readonly Log log;
     private readonly ArrayBufferWriter<byte> buffer = new(1024);
     private readonly Utf8JsonWriter writer;
@@ -127,6 +130,18 @@ public sealed class ProfileStore
     public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out float v) ? v : defaultValue;
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
+
+    /// <summary>The key's integer, when it holds one.</summary>
+    public bool TryGetInt(string key, out int value) => ints.TryGetValue(key, out value);
+
+    /// <summary>The key's float, when it holds one.</summary>
+    public bool TryGetFloat(string key, out float value) => floats.TryGetValue(key, out value);
+
+    /// <summary>
+    /// True the first time it is asked about a key in this launch: whoever finds a stored value it cannot
+    /// use says so once, however often the value is read. The file's own notes count as that one time.
+    /// </summary>
+    public bool ReportOnce(string key) => reported.Add(key);
 
     public void SetInt(string key, int value)
     {
@@ -305,7 +320,12 @@ public sealed class ProfileStore
             problem = "the file is empty";
             return false;
         }
-        return ProfileFileFormat.TryRead(bytes, ints, floats, out problem);
+        if (!ProfileFileFormat.TryRead(bytes, ints, floats, readNotes, out problem)) return false;
+        // the file is in use: what it held that is not the game's own is said now, once per key
+        foreach (var note in readNotes)
+            if (ReportOnce(note.Key)) log.Error(note.Value);
+        readNotes.Clear();
+        return true;
     }
 
     /// <summary>Moves a damaged file to a new name beside it (never replacing anything); null when that failed.</summary>
