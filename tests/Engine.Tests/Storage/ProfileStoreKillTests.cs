@@ -78,10 +78,10 @@ public sealed class ProfileStoreKillTests(ITestOutputHelper output)
             int expectedStart = damage == Damage.None ? main : backup;
 
             var child = new SaveLoopChild(path);
-            // most kills come after the profile was read, among the saves; some while the child starts
-            bool early = rng.Next(8) == 0;
-            if (!early) Assert.True(child.WaitForStart(Patience), $"{where}: the child did not start: {child.Errors}");
-            SpinFor(rng.NextDouble() * (early ? 150 : 25));
+            // some kills while the child starts, some in its first saves, half once it saves at full speed
+            int phase = rng.Next(8);
+            if (phase > 0) Assert.True(child.WaitFor(phase < 4 ? 0 : 1, Patience), $"{where}: the child did not get going: {child.Errors}");
+            SpinFor(rng.NextDouble() * (phase == 0 ? 150 : 25));
             child.Kill(Patience);
 
             figures.Kills++;
@@ -197,10 +197,11 @@ public sealed class ProfileStoreKillTests(ITestOutputHelper output)
         public bool Failed { get { lock (gate) return failed; } }
         public string Errors { get { lock (gate) return string.Join(" | ", errors.Where(l => !l.StartsWith("info:", StringComparison.Ordinal))); } }
 
-        public bool WaitForStart(TimeSpan patience)
+        /// <summary>Waits until the child has read its profile and finished that many saves.</summary>
+        public bool WaitFor(int saves, TimeSpan patience)
         {
             var clock = Stopwatch.StartNew();
-            while (!started.Wait(100))
+            while (!started.Wait(10) || (LastSaved ?? Start) - Start < saves)
                 if (process.HasExited || clock.Elapsed > patience) return false;
             return true;
         }
