@@ -10,33 +10,38 @@ namespace DiamondDrive.Game.Profile;
 /// </summary>
 public readonly struct IntKey
 {
-    private readonly bool flag;
+    // true: only the numbers of the range mean anything, and every other one reads as `outside`
+    private readonly bool exact;
+    private readonly int outside;
 
     /// <summary>A key for which every integer is a usable value.</summary>
-    public IntKey(string name) : this(name, int.MinValue, int.MaxValue, flag: false) { }
+    public IntKey(string name) : this(name, int.MinValue, int.MaxValue, exact: false, outside: 0) { }
 
     /// <summary>A key whose usable values run from min to max; others read as the nearer end.</summary>
-    public IntKey(string name, int min, int max) : this(name, min, max, flag: false) { }
+    public IntKey(string name, int min, int max) : this(name, min, max, exact: false, outside: 0) { }
 
-    private IntKey(string name, int min, int max, bool flag)
+    /// <summary>A key whose numbers name things (cars, yes/no): one outside min..max reads as <paramref name="outside"/>.</summary>
+    public IntKey(string name, int min, int max, int outside) : this(name, min, max, exact: true, outside) { }
+
+    private IntKey(string name, int min, int max, bool exact, int outside)
     {
-        if (min > max) throw new ArgumentException($"Profile key \"{name}\": {min} is above {max}.", nameof(min));
+        if (min > max || (exact && (outside < min || outside > max)))
+            throw new ArgumentException($"Profile key \"{name}\": {min} to {max} (else {outside}) is not a range.", nameof(min));
         Name = name;
         Min = min;
         Max = max;
-        this.flag = flag;
+        this.exact = exact;
+        this.outside = outside;
     }
 
     /// <summary>A yes/no key: only exactly 1 means yes, so any other stored number reads as 0.</summary>
-    public static IntKey Flag(string name) => new(name, 0, 1, flag: true);
+    public static IntKey Flag(string name) => new(name, 0, 1, outside: 0);
 
     public string Name { get; }
 
     public int Min { get; }
 
     public int Max { get; }
-
-    public bool IsFlag => flag;
 
     /// <summary>The stored value made usable, or the caller's default when the key is absent; never writes.</summary>
     public int Get(int defaultValue)
@@ -48,7 +53,7 @@ public readonly struct IntKey
             int usable = Usable(stored);
             if (store.ReportOnce(Name))
             {
-                if (flag) StoredValueReport.NotAFlag(Name, stored);
+                if (exact) StoredValueReport.NotOneOf(Name, stored, Min, Max, usable);
                 else StoredValueReport.OutOfRange(Name, stored, Min, Max, usable);
             }
             return usable;
@@ -79,7 +84,7 @@ public readonly struct IntKey
 
     private int Usable(double value)
     {
-        if (flag) return value == 1 ? 1 : 0;
+        if (exact) return value >= Min && value <= Max && value == Math.Floor(value) ? (int)value : outside;
         return (int)Math.Clamp(Math.Round(value, MidpointRounding.AwayFromZero), Min, Max);
     }
 

@@ -35,8 +35,8 @@ public static class PlayerProfile
     /// <summary>Career level, 1 upward.</summary>
     public static readonly IntKey Level = new(ProfileKeys.Level, 1, MaxLevel);
 
-    /// <summary>The car number the next run drives.</summary>
-    public static readonly IntKey RaceCar = new(ProfileKeys.RaceCar, 0, LastCar);
+    /// <summary>The car number the next run drives; one beyond the showroom is car 0, the car every player owns.</summary>
+    public static readonly IntKey RaceCar = new(ProfileKeys.RaceCar, 0, LastCar, outside: 0);
 
     /// <summary>Diamonds, the currency.</summary>
     public static readonly IntKey Money = new(ProfileKeys.Money, 0, int.MaxValue);
@@ -66,8 +66,8 @@ public static class PlayerProfile
     /// <summary>First-launch marker; only its presence counts, so any number will do.</summary>
     public static readonly IntKey First = new(ProfileKeys.First);
 
-    /// <summary>Highest car number bought so far.</summary>
-    public static readonly IntKey MyBestCar = new(ProfileKeys.MyBestCar, 0, LastCar);
+    /// <summary>Highest car number bought so far; one beyond the showroom is car 0, as when none was bought.</summary>
+    public static readonly IntKey MyBestCar = new(ProfileKeys.MyBestCar, 0, LastCar, outside: 0);
 
     /// <summary>1 when the player owns car n; any other number is not owned.</summary>
     public static IntKey Owned(int car) => IntKey.Flag(ProfileKeys.Car(car));

@@ -14,8 +14,11 @@ internal static class StoredValueReport
         Write(Say($"Profile value \"{key}\" = {stored} is {what}; read as {Read(read, readDefault)}."));
     }
 
-    public static void NotAFlag(string key, int stored) =>
-        Write(Say($"Profile value \"{key}\" = {stored} is neither 0 nor 1; read as 0."));
+    public static void NotOneOf(string key, int stored, int min, int max, int read)
+    {
+        string what = max == min + 1 ? Say($"neither {min} nor {max}") : Say($"not one of {min} to {max}");
+        Write(Say($"Profile value \"{key}\" = {stored} is {what}; read as {read}."));
+    }
 
     public static void WrongKind<TStored, TRead>(string key, string kind, TStored stored, string wanted, TRead read, bool readDefault)
         where TStored : INumber<TStored>

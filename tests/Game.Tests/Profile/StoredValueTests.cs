@@ -35,9 +35,12 @@ public class StoredValueTests : GameTestBase
         { "level", "0", null, "1", "Profile value \"level\" = 0 is below 1; read as 1." },
         { "level", "-2147483648", null, "1", "Profile value \"level\" = -2147483648 is below 1; read as 1." },
         { "raceCar", "4", null, "4", null },
-        { "raceCar", "9", null, "8", "Profile value \"raceCar\" = 9 is above 8; read as 8." },
-        { "raceCar", "-1", null, "0", "Profile value \"raceCar\" = -1 is below 0; read as 0." },
-        { "myBestCar", "1000000", null, "8", "Profile value \"myBestCar\" = 1000000 is above 8; read as 8." },
+        // a car number beyond the showroom is the one car every player owns
+        { "raceCar", "9", null, "0", "Profile value \"raceCar\" = 9 is not one of 0 to 8; read as 0." },
+        { "raceCar", "-1", null, "0", "Profile value \"raceCar\" = -1 is not one of 0 to 8; read as 0." },
+        { "raceCar", null, "2.5", "0", "Profile value \"raceCar\" is the float 2.5, not an integer; read as 0." },
+        { "raceCar", null, "7", "7", "Profile value \"raceCar\" is the float 7, not an integer; read as 7." },
+        { "myBestCar", "1000000", null, "0", "Profile value \"myBestCar\" = 1000000 is not one of 0 to 8; read as 0." },
         // any stored game mode is legal: all but the two endless ones start a career run
         { "GameMode", "77", null, "77", null },
         { "GameMode", "-2147483648", null, "-2147483648", null },
@@ -50,6 +53,7 @@ public class StoredValueTests : GameTestBase
         { "car3", "2", null, "0", "Profile value \"car3\" = 2 is neither 0 nor 1; read as 0." },
         { "car3", "-1", null, "0", "Profile value \"car3\" = -1 is neither 0 nor 1; read as 0." },
         { "car3", null, "1", "1", "Profile value \"car3\" is the float 1, not an integer; read as 1." },
+        { "car3", null, "0.6", "0", "Profile value \"car3\" is the float 0.6, not an integer; read as 0." },
         { "isJoy", "7", null, "0", "Profile value \"isJoy\" = 7 is neither 0 nor 1; read as 0." },
         { "rate", "1", null, "1", null },
         { "best1", "-100", null, "0", "Profile value \"best1\" = -100 is below 0; read as 0." },
