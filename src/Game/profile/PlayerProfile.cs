@@ -32,8 +32,8 @@ public static class PlayerProfile
     /// <summary>The kind of run the menu started (<see cref="StoredGameMode"/>); any other number is a career run.</summary>
     public static readonly IntKey GameMode = new(ProfileKeys.GameMode);
 
-    /// <summary>Career level, 1 upward.</summary>
-    public static readonly IntKey Level = new(ProfileKeys.Level, 1, MaxLevel);
+    /// <summary>Career level, 1 upward; 0, the level of the endless runs, is one every run rule is defined for.</summary>
+    public static readonly IntKey Level = new(ProfileKeys.Level, 0, MaxLevel);
 
     /// <summary>The car number the next run drives; one beyond the showroom is car 0, the car every player owns.</summary>
     public static readonly IntKey RaceCar = new(ProfileKeys.RaceCar, 0, LastCar, outside: 0);

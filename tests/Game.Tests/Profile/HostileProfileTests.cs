@@ -40,7 +40,7 @@ public class HostileProfileTests : GameTestBase
         Host.LoadScene(DiamondDriveModule.GameScene);
         Host.RunFrames(200);
         var gm = GameManager.Instance!;
-        Assert.InRange(gm.level, 1, PlayerProfile.MaxLevel);
+        Assert.InRange(gm.level, 0, PlayerProfile.MaxLevel);
         Assert.NotNull(gm.myCar);
         Controller.Instance!.GasDown();
         Host.RunFrames(600);

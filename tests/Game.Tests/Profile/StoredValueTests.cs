@@ -32,8 +32,8 @@ public class StoredValueTests : GameTestBase
         { Money, "5", "7.5", "5", "Profile value \"money\" is both an integer and a float; each kind of read gets its own." },
         { "level", "57", null, "57", null },
         { "level", "1000000000", null, "100000", "Profile value \"level\" = 1000000000 is above 100000; read as 100000." },
-        { "level", "0", null, "1", "Profile value \"level\" = 0 is below 1; read as 1." },
-        { "level", "-2147483648", null, "1", "Profile value \"level\" = -2147483648 is below 1; read as 1." },
+        { "level", "0", null, "0", null },
+        { "level", "-2147483648", null, "0", "Profile value \"level\" = -2147483648 is below 0; read as 0." },
         { "raceCar", "4", null, "4", null },
         // a car number beyond the showroom is the one car every player owns
         { "raceCar", "9", null, "0", "Profile value \"raceCar\" = 9 is not one of 0 to 8; read as 0." },
