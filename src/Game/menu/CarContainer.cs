@@ -59,7 +59,7 @@ public sealed class CarContainer : Behaviour
         nameArrayList = names.Split(separateSembol, StringSplitOptions.RemoveEmptyEntries);
         allCarCount = carPrefabs.Length;
         Log.Current.Info("all car=" + allCarCount);
-        hangiCar = ShowableCar(myBestCar);
+        hangiCar = myBestCar;
         CarMenuCarAtama(hangiCar);
     }
 
@@ -123,19 +123,6 @@ public sealed class CarContainer : Behaviour
         if ((uint)i >= (uint)allCars.Length) return;
         Destroy(allCars[i]);
         allCars[i] = null;
-    }
-
-    /// <summary>
-    /// The stored best car when the showroom has it; a damaged or edited number opens on the nearest
-    /// car there is, with one line in the log.
-    /// </summary>
-    private int ShowableCar(int stored)
-    {
-        int last = Math.Min(allCarCount, allCars.Length) - 1;
-        if (stored >= 0 && stored <= last) return stored;
-        int shown = Math.Clamp(stored, 0, Math.Max(0, last));
-        Log.Current.Error($"The stored best car {stored} is not in the showroom; showing car {shown}.");
-        return shown;
     }
 
     private static string JoinNames()

@@ -8,8 +8,8 @@ namespace DiamondDrive.Game.Menu;
 /// <summary>
 /// What diamonds buy in the garage: a level of engine, brake or stability (refused at the cap or when
 /// the diamonds fall short), the car on show, and the free upgrade a rewarded video pays for. Every
-/// purchase compares its price with the stored diamonds first, so they never go below 0, and sums that
-/// an edited profile could push past the largest number stop there instead of wrapping round.
+/// purchase compares its price with the stored diamonds first, so they never go below 0; what is paid in
+/// stops at the largest number instead of wrapping round.
 /// </summary>
 public sealed partial class CarMenu
 {
@@ -54,11 +54,7 @@ public sealed partial class CarMenu
     public void GiftFreeAbility()
     {
         int car = CarOnShow;
-        if (hangiFreeBtn is >= 1 and <= 3)
-        {
-            var key = LevelKey(hangiFreeBtn, car);
-            key.Set(PlusClamped(key.Get(car), 1));
-        }
+        if (hangiFreeBtn is >= 1 and <= 3) LevelKey(hangiFreeBtn, car).Add(1, car);
         SesObje.Instance?.UpgradeSesi();
         AbilityAta(car);
     }
@@ -72,7 +68,7 @@ public sealed partial class CarMenu
     private void GiftDiamonds(int amount)
     {
         SesObje.Instance?.GiftDiamondSesi();
-        PlayerProfile.Money.Set(PlusClamped(PlayerProfile.Money.Get(0), amount));
+        PlayerProfile.Money.Add(amount, 0);
         ShowMoney();
     }
 
@@ -111,6 +107,4 @@ public sealed partial class CarMenu
         2 => PlayerProfile.Brake(car),
         _ => PlayerProfile.Stabil(car),
     };
-
-    private static int PlusClamped(int value, int add) => (int)Math.Min((long)value + add, int.MaxValue);
 }

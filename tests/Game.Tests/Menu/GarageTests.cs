@@ -156,11 +156,11 @@ public class GarageTests : MenuTestBase
         Assert.Equal("no", TriggerOf(Garage.moneyContainer));
     }
 
-    // a damaged or edited profile: the figure is shown as it stands and never wraps round when spent or paid into
+    // a damaged or edited profile: a figure below 0 reads as 0; the largest is spent and paid into without wrapping round
     [Theory]
-    [InlineData(-500, "-500", -500)]
+    [InlineData(-500, "0", 0)]
+    [InlineData(int.MinValue, "0", 0)]
     [InlineData(int.MaxValue, "2147483647", int.MaxValue - 16200)]
-    [InlineData(int.MinValue, "-2147483648", int.MinValue)]
     public void Any_stored_diamond_figure_is_shown_and_spent_without_overflow(int stored, string shown, int afterBuyingTheLastCar)
     {
         PlayerProfile.Money.Set(stored);
@@ -169,11 +169,12 @@ public class GarageTests : MenuTestBase
         StepTo(8);
         Garage.GetCar();
         Assert.Equal(afterBuyingTheLastCar, PlayerProfile.Money.Get(0));
-        Assert.Equal(afterBuyingTheLastCar != stored, PlayerProfile.Owned(8).Get(0) == 1);
+        Assert.Equal(stored == int.MaxValue, PlayerProfile.Owned(8).Get(0) == 1);
 
         PlayerProfile.Money.Set(int.MaxValue - 100);
         Garage.GiftDiamond1000();
         Assert.Equal(int.MaxValue, PlayerProfile.Money.Get(0));
+        Assert.Equal("2147483647", Garage.moneyText.text);
     }
 
     [Theory]
@@ -181,7 +182,7 @@ public class GarageTests : MenuTestBase
     [InlineData(int.MinValue, "100")]
     [InlineData(9, "1000")]
     [InlineData(int.MaxValue, "FULL")]
-    public void A_damaged_level_never_gets_a_price_below_the_first_one(int level, string bill)
+    public void A_damaged_level_is_priced_as_a_level_the_game_knows_and_a_refusal_stores_nothing(int level, string bill)
     {
         PlayerProfile.Money.Set(50);
         OpenMenu();
@@ -190,7 +191,7 @@ public class GarageTests : MenuTestBase
         Assert.Equal(bill, Garage.accelBill!.text);
         Garage.GetAccel();
         Assert.Equal(50, PlayerProfile.Money.Get(0));
-        Assert.Equal(level, PlayerProfile.Accel(0).Get(0));
+        Assert.Equal(level, Host.Profile.GetInt("accel0"));
     }
 
     [Fact]

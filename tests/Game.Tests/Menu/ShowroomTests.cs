@@ -69,7 +69,7 @@ public class ShowroomTests : MenuTestBase
     [Theory]
     [InlineData(-1, 0)] // never bought anything
     [InlineData(5, 5)]
-    [InlineData(42, 8)] // an edited profile opens on the nearest car there is
+    [InlineData(42, 0)] // an edited profile: a car the showroom does not have opens on the first
     [InlineData(-3, 0)]
     public void The_showroom_opens_on_the_best_car_bought(int storedBest, int shown)
     {
@@ -77,7 +77,7 @@ public class ShowroomTests : MenuTestBase
         OpenMenu();
         Assert.Equal(shown, Showroom.hangiCar);
         Assert.NotNull(Showroom.allCars[shown]);
-        Assert.Equal(storedBest is -1 or (>= 0 and <= 8), !Host.Log.Lines.Any(l => l.Contains("best car")));
+        Assert.Equal(1, Showroom.allCars.Count(c => c != null));
     }
 
     [Fact]
