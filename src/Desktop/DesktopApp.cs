@@ -27,6 +27,8 @@ public static class DesktopApp
             Console.Error.WriteLine(DisplayCheck.Message(missing));
             return 1;
         }
+        // the sound bank takes a fifth of a second to synthesize: let it while the window opens
+        _ = Task.Run(() => Game.Content.Sound.SoundBank.All);
         var device = new DesktopDeviceServices();
         var options = new HostOptions
         {
