@@ -8,6 +8,9 @@ public static class CommandLine
     public const int UsageError = 2;
     private const int DefaultScreenshotFrames = 30;
 
+    /// <summary>The window sizes the game opens: from 320x200 to 16384 a side.</summary>
+    public const int MinWidth = 320, MinHeight = 200, MaxSide = 16384;
+
     /// <summary>Options to run with, or null with the exit code to leave with (help: 0, bad input: 2).</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
@@ -98,6 +101,7 @@ public static class CommandLine
             Seed = result.GetValue(seed),
             Width = width,
             Height = height,
+            SizeGiven = sizeText != null,
             Fullscreen = result.GetValue(fullscreen),
             Mute = result.GetValue(mute),
             ScreenshotPath = shot,
@@ -114,7 +118,7 @@ public static class CommandLine
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)) return false;
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)) return false;
-        return width is >= 320 and <= 16384 && height is >= 200 and <= 16384;
+        return width is >= MinWidth and <= MaxSide && height is >= MinHeight and <= MaxSide;
     }
 
     private static LaunchOptions? Fail(TextWriter error, string message, out int exitCode)

@@ -27,6 +27,8 @@ public static class DesktopApp
             Console.Error.WriteLine(DisplayCheck.Message(missing));
             return 1;
         }
+        // the sound bank takes a fifth of a second to synthesize: let it while the window opens
+        _ = Task.Run(() => Game.Content.Sound.SoundBank.All);
         var device = new DesktopDeviceServices();
         var options = new HostOptions
         {
@@ -48,11 +50,11 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 200);
-        if (launch.Fullscreen) ToggleFullscreen();
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
 
         var host = GameHost.Create(options, device);
         device.AttachLog(host.Log);
+        var window = WindowPlacement.Restore(host, launch);
         int exitCode = 0;
         FontSet? fonts = null;
         WorldRenderer? world = null;
@@ -85,7 +87,7 @@ public static class DesktopApp
             bool capture = launch.ScreenshotPath != null;
             while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                window.Frame();
                 host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), taps);
                 // a fixed step for captures, so a screenshot shows the same moment on every machine
@@ -168,12 +170,6 @@ public static class DesktopApp
     {
         try { return Engine.Storage.ProfileStore.DefaultPath(module.AppName); }
         catch (Exception) { return null; }
-    }
-
-    private static void ToggleFullscreen()
-    {
-        if (OperatingSystem.IsLinux()) Raylib.ToggleBorderlessWindowed();
-        else Raylib.ToggleFullscreen();
     }
 
     private static bool SaveScreenshot(string path, Log log)

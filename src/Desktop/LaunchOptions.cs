@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The size came from the command line, so it wins over the one the profile keeps.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public string? ScreenshotPath { get; init; }

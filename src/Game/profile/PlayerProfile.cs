@@ -69,6 +69,13 @@ public static class PlayerProfile
     /// <summary>Highest car number bought so far; one beyond the showroom is car 0, as when none was bought.</summary>
     public static readonly IntKey MyBestCar = new(ProfileKeys.MyBestCar, 0, LastCar, outside: 0);
 
+    /// <summary>The desktop window's size when it last changed, in pixels (the desktop checks it is a size a window can have).</summary>
+    public static readonly IntKey WindowWidth = new(ProfileKeys.WindowWidth);
+    public static readonly IntKey WindowHeight = new(ProfileKeys.WindowHeight);
+
+    /// <summary>1 when the desktop window was last left fullscreen.</summary>
+    public static readonly IntKey Fullscreen = IntKey.Flag(ProfileKeys.Fullscreen);
+
     /// <summary>1 when the player owns car n; any other number is not owned.</summary>
     public static IntKey Owned(int car) => IntKey.Flag(ProfileKeys.Car(car));
 

@@ -24,19 +24,20 @@ public static class CarTemplates
 
     private static readonly string[] WheelNames = { "Wheel visual FL", "Wheel visual FR", "Wheel visual RL", "Wheel visual RR" };
 
-    private static readonly Lazy<Prefab[]> all = new(CreateAll);
+    private static readonly Lazy<Prefab[]> all = new(() => ForEachCar(Build));
 
     /// <summary>The nine car templates, index = car number.</summary>
     public static Prefab[] All => all.Value;
 
-    private static Prefab[] CreateAll()
+    /// <summary>One template per showroom car, index = car number, each built by build.</summary>
+    internal static Prefab[] ForEachCar(Action<GameObject, CarDefinition> build)
     {
         var cars = CarCatalogue.Showroom;
         var result = new Prefab[cars.Count];
         for (int i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            result[i] = new Prefab(car.Name, root => Build(root, car));
+            result[i] = new Prefab(car.Name, root => build(root, car));
         }
         return result;
     }

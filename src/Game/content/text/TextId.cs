@@ -90,6 +90,7 @@ public enum TextId
     GarageRims,
     GarageSolid,
     GarageTwoTone,
+    ShowroomDragHint,
 
     // Game-mode page
     ModePageTitle,

@@ -191,6 +191,22 @@ public static class Widgets
         return b;
     }
 
+    /// <summary>
+    /// A tap calls an operation that plays the button's animations itself (it fires "yes" or "no" on the
+    /// button's animator, which this adds), so the kit adds no press of its own.
+    /// </summary>
+    public static Button Calls(this Button b, Action operation)
+    {
+        if (b.gameObject.GetComponent<Animator>() == null) b.gameObject.AddComponent<Animator>();
+        b.onClick.AddListener(operation);
+        return b;
+    }
+
+    /// <summary>The label a menu button was made with.</summary>
+    public static Text LabelOf(Button b) =>
+        b.transform.Find("Label")?.gameObject.GetComponent<Text>()
+        ?? throw new InvalidOperationException($"'{b.gameObject.name}' has no label.");
+
     /// <summary>A held button: down when a finger or a key presses it, up when the last lets go.</summary>
     public static Button Hold(this Button b, Action down, Action up)
     {

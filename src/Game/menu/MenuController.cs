@@ -1,0 +1,84 @@
+using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Device;
+using DiamondDrive.Engine.Hosting;
+using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Ads;
+
+namespace DiamondDrive.Game.Menu;
+
+/// <summary>
+/// The menu scene's controller: the car page (showroom and garage) it opens on, the game-mode page, and
+/// the panels over them (settings, the rate prompt, missions). This file holds the record, waking, the
+/// first frame and the frame tick; the settings and rating, the game modes, the labels' language and the
+/// missions have files of their own.
+/// </summary>
+public sealed partial class MenuController : Behaviour
+{
+    public static MenuController? Instance
+    {
+        get => InstanceSlot<MenuController>.Value;
+        private set => InstanceSlot<MenuController>.Value = value;
+    }
+
+    /// <summary>Current master volume, 0 to 1.</summary>
+    public float volume;
+
+    /// <summary>The settings panel is open: the volume follows the slider every frame.</summary>
+    public bool isSetOpen;
+
+    /// <summary>The career level as the game-mode page last read it.</summary>
+    public int level;
+
+    // scene-set: the pages and the panels
+    public GameObject? CarMenuObje, GameModeMenuObje;
+    public GameObject? settingsMenu, rateMenu, missionMenu, unlem;
+    public Button? settingsBtn, missionMenuBtn;
+    public Slider? volumeSlider;
+    public Animator? closeSetAnim, rateAnim, privacyAnim;
+
+    protected override void Awake()
+    {
+        if (!InstanceSlot<MenuController>.TryClaim(this)) Destroy(gameObject);
+    }
+
+    protected override void Start()
+    {
+        var ads = ReklamScript.Instance;
+        if (ads != null) ads.isGameScene = false;
+        CarMenuDilAta();
+        CarMenuObje?.SetActive(true);
+        GameModeMenuObje?.SetActive(false);
+        InitialVol();
+        CheckMisOnStart();
+        if (ads != null && ads.canCallBannerAfterGame) ads.RequestBanner();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetAction(GameActions.Back)?.Pressed == true) Back();
+        if (isSetOpen) FollowVolumeSlider();
+    }
+
+    /// <summary>
+    /// The back key closes what is on top: the rate prompt, a panel, the game-mode page; on the car page
+    /// it leaves the game.
+    /// </summary>
+    private void Back()
+    {
+        if (Shown(rateMenu)) CloseRateMenu();
+        else if (Shown(settingsMenu)) CloseSettingsMenu();
+        else if (Shown(missionMenu)) CloseMissionMenu();
+        else if (Shown(GameModeMenuObje)) BackToCarMenu();
+        else Device?.Quit();
+    }
+
+    private static bool Shown(GameObject? obj) => obj != null && obj.activeSelf;
+
+    private static DeviceServices? Device => GameHost.Current?.Device;
+
+    private static SystemLanguage Language => Device?.Language ?? SystemLanguage.English;
+
+    private static Animator? AnimatorOf(Component? widget) => widget?.GetComponent<Animator>();
+
+    private static Animator? AnimatorOf(GameObject? obj) => obj?.GetComponent<Animator>();
+}
