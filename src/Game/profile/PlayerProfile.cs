@@ -47,6 +47,9 @@ public static class PlayerProfile
     /// <summary>Highest car number bought so far.</summary>
     public static readonly IntKey MyBestCar = new(ProfileKeys.MyBestCar);
 
+    /// <summary>The player's answer to the ad question: 1 allowed, 0 refused; absent until answered.</summary>
+    public static readonly IntKey AdConsent = new(ProfileKeys.AdConsent);
+
     /// <summary>1 when the player owns car n.</summary>
     public static IntKey Owned(int car) => new(ProfileKeys.Car(car));
 

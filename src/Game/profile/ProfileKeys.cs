@@ -21,6 +21,7 @@ internal static class ProfileKeys
     public const string Volume = "volume";
     public const string First = "first";
     public const string MyBestCar = "myBestCar";
+    public const string AdConsent = "adConsent";
 
     public const string CarStem = "car";
     public const string AccelStem = "accel";
