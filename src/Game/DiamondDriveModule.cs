@@ -24,6 +24,7 @@ public sealed class DiamondDriveModule : IGameModule
 
     public void Register(GameHost host)
     {
+        GameActions.WireFocus(host.Ui.Focus);
         host.RegisterScene(MainMenuScene, () => MainMenuSceneBuilder.Build(host));
         host.RegisterScene(GameScene, () => GameSceneBuilder.Build(host));
     }
