@@ -35,10 +35,10 @@ public abstract class GameTestBase : IDisposable
     }
 
     /// <summary>Quits and starts again on the same profile, as a player relaunching the game.</summary>
-    protected void Relaunch()
+    protected void Relaunch(string language = "en")
     {
         Host.Dispose();
-        Host = NewHost();
+        Host = NewHost(language);
     }
 
     /// <summary>Starts again on the same profile with a settings file of this text, as a person trying a setting.</summary>

@@ -15,7 +15,7 @@ namespace DiamondDrive.Game.Ads;
 public sealed class BannerStrip : Behaviour
 {
     public RectTransform? slot;
-    public Image? card, glow, car;
+    public Image? card, glow, carGlow, car;
     public Text? adBadge, newBadge, carName, line, price;
 
     /// <summary>The showroom car the banner shows now, or -1.</summary>
@@ -33,6 +33,7 @@ public sealed class BannerStrip : Behaviour
         else slot.StretchBottom(size.Height);
         var paint = def.Look.Paint;
         if (glow != null) glow.color = new UiColor(paint.r, paint.g, paint.b, 0.9f);
+        if (carGlow != null) carGlow.color = new UiColor(paint.r, paint.g, paint.b, 0.5f);
         if (car != null) car.sprite = CarSideViews.Of(def.Number);
         if (adBadge != null) adBadge.text = DisplayText.Get(TextId.AdBadge);
         if (newBadge != null) newBadge.text = DisplayText.Get(TextId.AdNew);

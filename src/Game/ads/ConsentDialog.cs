@@ -59,5 +59,5 @@ public sealed class ConsentDialog : Behaviour
         if (label != null) label.text = DisplayText.Get(id);
     }
 
-    private static void SetLabel(Button? button, TextId id) => Set(button?.GetComponentInChildren<Text>(), id);
+    private static void SetLabel(Button? button, TextId id) => Set(button?.GetComponentInChildren<Text>(includeInactive: true), id);
 }

@@ -80,6 +80,8 @@ public static class AdOverlayBuilder
         strip.adBadge.shadow = false;
 
         float carHeight = size.Y - 6f;
+        strip.carGlow = Widgets.Icon("BannerCarGlow", k, AdIcons.Glow, Theme.Accent, 0f)
+            .Place(UiAnchor.Left, new Vector2(96f, 0f), new Vector2(250f, size.Y + 20f));
         strip.car = Widgets.Icon("BannerCar", k, CarSideViews.Of(0), UiColor.white, carHeight)
             .Place(UiAnchor.Left, new Vector2(116f, 2f), new Vector2(carHeight * CarSideViews.Width / CarSideViews.Height, carHeight));
 
@@ -187,7 +189,7 @@ public static class AdOverlayBuilder
         var dialog = shade.gameObject.AddComponent<ConsentDialog>();
 
         var cardSize = new Vector2(1160f, 760f);
-        var card = Widgets.Plate("ConsentCard", shade.transform, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, Vector2.Zero, cardSize);
+        var card = Widgets.Plate("ConsentCard", shade.transform, Theme.Card.WithAlpha(1f), Theme.CardRadius).Place(UiAnchor.Center, Vector2.Zero, cardSize);
         dialog.card = card.gameObject.AddComponent<Animator>();
         var k = card.transform;
         float inner = cardSize.X - 2f * 80f;

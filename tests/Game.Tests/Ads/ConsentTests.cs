@@ -54,6 +54,20 @@ public class ConsentTests : AdTestBase
         Assert.Equal(DiamondDriveModule.MainMenuScene, Host.ActiveScene);
     }
 
+    [Theory]
+    [InlineData("en", "May Diamond Drive show you ads?", "ALLOW", "DON'T ALLOW")]
+    [InlineData("tr", "Diamond Drive sana reklam gösterebilir mi?", "İZİN VER", "İZİN VERME")]
+    [InlineData("ru", "Разрешить Diamond Drive показывать рекламу?", "РАЗРЕШИТЬ", "ЗАПРЕТИТЬ")]
+    public void The_dialog_asks_in_the_display_language(string language, string question, string allow, string refuse)
+    {
+        Relaunch(language);
+        OpenMenu();
+        var dialog = GameObject.Find(AdOverlayBuilder.ConsentName)!.GetComponent<ConsentDialog>()!;
+        Assert.Equal(question, dialog.question!.text);
+        Assert.Equal(allow, dialog.allowButton!.GetComponentInChildren<Engine.Ui.Text>()!.text);
+        Assert.Equal(refuse, dialog.refuseButton!.GetComponentInChildren<Engine.Ui.Text>()!.text);
+    }
+
     [Fact]
     public void Refused_consent_never_requests_an_ad_and_every_show_takes_its_not_ready_path()
     {

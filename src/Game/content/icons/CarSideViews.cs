@@ -108,7 +108,7 @@ public static class CarSideViews
         c.Line(v.P(Lerp(frontBase, frontTop, 0.75f), Lerp(frontBelt, roof, 0.75f)), v.P(Lerp(rearBase, rearTop, 0.75f), Lerp(rearBelt, roof, 0.75f)), 5f, sky);
         float pillar = (frontTop + rearTop) * 0.5f - 0.05f;
         var pillarColour = look.Has(CarFeatures.DarkRoof) ? Ui(look.Accent) : Ui(look.Paint).MultiplyRgb(0.85f);
-        c.Line(v.P(pillar, Lerp(frontBelt, rearBelt, 0.5f)), v.P(pillar - 0.06f, roof), 0.07f * v.Scale, pillarColour);
+        c.Line(v.P(pillar, Lerp(frontBelt, rearBelt, 0.5f)), v.P(pillar - 0.04f, roof), 0.05f * v.Scale, pillarColour);
     }
 
     private static void PaintStripe(IconCanvas c, SideView v, CarLook look, UiColor accent)
@@ -128,8 +128,8 @@ public static class CarSideViews
         var front = look.Stations[0];
         var rear = look.Stations[^1];
         float fh = front.Top - 0.1f, rh = rear.Top - 0.1f;
-        c.RoundRect(v.P(front.Z - 0.22f, fh + 0.06f), v.P(front.Z + 0.02f, fh - 0.06f), 4f, Ui(CarPalette.HeadLamp));
-        c.RoundRect(v.P(rear.Z - 0.02f, rh + 0.06f), v.P(rear.Z + 0.16f, rh - 0.06f), 4f, Ui(CarPalette.BrakeLamp));
+        c.RoundRect(v.P(front.Z - 0.24f, fh + 0.06f), v.P(front.Z - 0.03f, fh - 0.06f), 4f, Ui(CarPalette.HeadLamp));
+        c.RoundRect(v.P(rear.Z + 0.02f, rh + 0.06f), v.P(rear.Z + 0.18f, rh - 0.06f), 4f, Ui(CarPalette.BrakeLamp));
     }
 
     private static void PaintWing(IconCanvas c, SideView v, CarLook look, UiColor colour)
