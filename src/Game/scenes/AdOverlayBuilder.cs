@@ -60,6 +60,7 @@ public static class AdOverlayBuilder
     {
         var root = Canvas(owner, "AdBannerCanvas", BannerSortingOrder, navigation: false);
         var strip = root.gameObject.AddComponent<BannerStrip>();
+        strip.scene = DiamondDriveModule.MainMenuScene;
         var slot = Widgets.Group(BannerName, root);
         slot.StretchTop(AdSize.LandscapeHeight);
         strip.slot = slot;

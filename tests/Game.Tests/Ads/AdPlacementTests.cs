@@ -205,6 +205,20 @@ public class AdPlacementTests : AdTestBase
     }
 
     [Fact]
+    public void A_banner_left_standing_when_a_run_starts_is_drawn_only_back_in_the_menu()
+    {
+        OpenMenuWithAdsAllowed();
+        Host.LoadScene(DiamondDriveModule.GameScene);
+        Host.RunFrames(1);
+        Assert.NotNull(Ads.bannerView);
+        Assert.False(Service.BannerShowing);
+        Host.LoadScene(DiamondDriveModule.MainMenuScene);
+        Host.RunFrames(1);
+        Assert.True(Service.BannerShowing);
+        Assert.Equal(1, Requests.Banner);
+    }
+
+    [Fact]
     public void An_interstitial_shown_on_leaving_a_run_stays_up_across_the_scene_load_and_holds_the_new_scene_still()
     {
         OpenMenuWithAdsAllowed();
