@@ -215,10 +215,7 @@ public sealed class ReklamScript : Behaviour
         {
             if (ad == null || error != null)
             {
-                Log.Current.Error($"Interstitial ad failed to load with error : {error}");
-                if (isOneTimeInter) return;
-                isOneTimeInter = true;
-                StartCoroutine(OneTimeInter());
+                RetryOnce("Interstitial", error, ref isOneTimeInter, OneTimeInter());
                 return;
             }
             // consent was taken back while it loaded
@@ -273,10 +270,7 @@ public sealed class ReklamScript : Behaviour
         {
             if (ad == null || error != null)
             {
-                Log.Current.Error($"Rewarded ad failed to load with error : {error}");
-                if (isOneTimeRewarded) return;
-                isOneTimeRewarded = true;
-                StartCoroutine(OneTimeRewarded());
+                RetryOnce("Rewarded", error, ref isOneTimeRewarded, OneTimeRewarded());
                 return;
             }
             if (!IdsAssigned)
@@ -350,6 +344,15 @@ public sealed class ReklamScript : Behaviour
     private static void Pay(AdReward reward)
     {
         if (!AdRewardReceivers.Pay(reward)) Log.Current.Error($"No screen pays the reward {reward}; nothing was paid.");
+    }
+
+    /// <summary>A failed load is said, and tried once more after a while if its kind has not had its one retry.</summary>
+    private void RetryOnce(string kind, AdError? error, ref bool used, IEnumerator retry)
+    {
+        Log.Current.Error($"{kind} ad failed to load with error : {error}");
+        if (used) return;
+        used = true;
+        StartCoroutine(retry);
     }
 
     // ---- time and sound ----
