@@ -19,6 +19,8 @@ public static class GameActions
     public const string Resume = "Resume";
     /// <summary>The menu's main button (start); with the focus ring shown, the button that has it.</summary>
     public const string Confirm = "Confirm";
+    /// <summary>Says no to a dialog, or closes an ad that may be closed.</summary>
+    public const string Dismiss = "Dismiss";
 
     /// <summary>The menu's sideways keys: they step the showroom, or move the focus where nothing else takes them.</summary>
     public const string MenuLeft = "MenuLeft";
@@ -48,6 +50,7 @@ public static class GameActions
         actions.Declare(FocusNext, [Key.Tab]);
         actions.Declare(FocusReverse, [Key.LeftShift, Key.RightShift]);
         actions.Declare(Back, [Key.Escape, Key.Backspace, Key.PadB, Key.PadBack]);
+        actions.Declare(Dismiss, [Key.Escape, Key.PadB, Key.PadBack]);
     }
 
     /// <summary>Binds the focus of the menu's buttons to the menu's keys.</summary>

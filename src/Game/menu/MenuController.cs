@@ -55,7 +55,7 @@ public sealed partial class MenuController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetAction(GameActions.Back)?.Pressed == true) Back();
+        if (Input.GetAction(GameActions.Back)?.Pressed == true && !(ReklamScript.Instance?.CoversScreen ?? false)) Back();
         if (isSetOpen) FollowVolumeSlider();
     }
 

@@ -79,6 +79,9 @@ public static class PlayerProfile
     /// <summary>1 when the player owns car n; any other number is not owned.</summary>
     public static IntKey Owned(int car) => IntKey.Flag(ProfileKeys.Car(car));
 
+    /// <summary>The player's answer to the ad question: 1 allowed, 0 refused; absent until answered.</summary>
+    public static readonly IntKey AdConsent = new(ProfileKeys.AdConsent);
+
     /// <summary>Engine upgrade level of car n.</summary>
     public static IntKey Accel(int car) => new(ProfileKeys.Accel(car), 0, MaxUpgradeLevel);
 

@@ -24,6 +24,7 @@ internal static class ProfileKeys
     public const string WindowWidth = "windowWidth";
     public const string WindowHeight = "windowHeight";
     public const string Fullscreen = "fullscreen";
+    public const string AdConsent = "adConsent";
 
     public const string CarStem = "car";
     public const string AccelStem = "accel";

@@ -47,7 +47,5 @@ public abstract class HudTestBase : GameTestBase
         go.SetActive(true);
     }
 
-    protected static bool Shown(GameObject? obj) => obj != null && obj.activeInHierarchy;
-
     protected static Button ButtonOf(GameObject obj) => obj.GetComponent<Button>()!;
 }

@@ -28,8 +28,6 @@ public abstract class MenuTestBase : GameTestBase
         Host.RunFrames(1);
     }
 
-    protected static bool Shown(GameObject? obj) => obj != null && obj.activeInHierarchy;
-
     protected static bool Shown(Component? widget) => widget != null && Shown(widget.gameObject);
 
     protected static string? TriggerOf(Component? widget) => widget?.GetComponent<Animator>()?.currentTrigger;

@@ -9,6 +9,9 @@ namespace DiamondDrive.Game.Tests.Profile;
 /// </summary>
 public class StoredValueTests : GameTestBase
 {
+    // the hand-written files must reach the store as written: no answer to the ad question is added first
+    protected override bool AdsRefusedBefore => false;
+
     private const string Money = "money";
 
     /// <summary>Key; what the file's int and float sections hold for it (raw JSON, null: nothing); the read; the one line, if any.</summary>

@@ -41,16 +41,6 @@ public class GameManagerTests : GameTestBase
 
     private static string CarName(int i) => "Car" + i;
 
-    private int LogCount(string fragment)
-    {
-        int n = 0;
-        foreach (var line in Host.Log.Lines)
-            if (line.Contains(fragment, StringComparison.Ordinal)) n++;
-        return n;
-    }
-
-    private static bool Shown(GameObject? obj) => obj != null && obj.activeInHierarchy;
-
     [Theory]
     [InlineData(2, 6)]
     [InlineData(3, 7)]
