@@ -90,8 +90,9 @@ public static class CarPageBuilder
         stage.sizeDelta = new Vector2(1200f, 0f);
         var s = stage.transform;
 
-        garage.nameText = Widgets.Label("CarName", s, "", Theme.Heading).Place(UiAnchor.Top, new Vector2(0f, 40f), new Vector2(1000f, 100f));
-        garage.carNoText = Widgets.Label("CarNumber", s, "", Theme.Suffix).Place(UiAnchor.Top, new Vector2(0f, 138f), new Vector2(400f, 48f));
+        // below the ad banner's strip along the top of the screen
+        garage.nameText = Widgets.Label("CarName", s, "", Theme.Heading).Place(UiAnchor.Top, new Vector2(0f, 112f), new Vector2(1000f, 100f));
+        garage.carNoText = Widgets.Label("CarNumber", s, "", Theme.Suffix).Place(UiAnchor.Top, new Vector2(0f, 206f), new Vector2(400f, 48f));
 
         var previous = Widgets.RoundButton(PreviousCarName, s, ArrowSize, Theme.PlainRim, MenuIcons.ChevronLeft, 0.5f)
             .Place(UiAnchor.Left, new Vector2(40f, 20f))
