@@ -32,7 +32,8 @@ public static class GameSceneBuilder
         BuildObjectPool();
         var gm = BuildRunController();
         RoadBuilder.Build(host);
-        GameHudBuilder.Build(gm);
+        GameHudBuilder.Build(gm, host.Device.Language);
+        FireworkBuilder.Build(gm);
     }
 
     /// <summary>
