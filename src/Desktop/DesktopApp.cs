@@ -5,6 +5,7 @@ using DiamondDrive.Desktop.Ui;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Game;
+using DiamondDrive.Game.Profile;
 using Raylib_cs;
 
 namespace DiamondDrive.Desktop;
@@ -125,16 +126,19 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// A run asked for on the command line: stores the mode and car as the game-mode page does and
-    /// names the driving scene; null when none was asked for.
+    /// A run asked for on the command line: stores the mode, the career level and the car as the
+    /// game-mode page does and names the driving scene; null when none was asked for. A benchmark
+    /// without a mode drives the one-way road.
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
-        int mode = launch.PlayMode != 0 ? launch.PlayMode : launch.BenchmarkSeconds > 0 ? Game.Profile.StoredGameMode.OneWay : 0;
-        if (mode == 0) return null;
+        int mode = launch.PlayMode != CommandLine.NoRun ? launch.PlayMode
+            : launch.BenchmarkSeconds > 0 ? StoredGameMode.OneWay : CommandLine.NoRun;
+        if (mode == CommandLine.NoRun) return null;
         host.MakeCurrent();
-        Game.Profile.PlayerProfile.GameMode.Set(mode);
-        Game.Profile.PlayerProfile.RaceCar.Set(launch.Car);
+        PlayerProfile.GameMode.Set(mode);
+        if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
+        PlayerProfile.RaceCar.Set(launch.Car);
         return Game.DiamondDriveModule.GameScene;
     }
 
