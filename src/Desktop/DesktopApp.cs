@@ -73,13 +73,9 @@ public static class DesktopApp
                 host.Log.Error($"Scene '{launch.Scene}' does not exist; opening the first scene.");
                 first = host.Module?.FirstScene ?? "";
             }
-            host.LoadScene(first);
             BenchmarkSession? bench = null;
-            if (launch.BenchmarkSeconds > 0)
-            {
-                bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
-                bench.Attach();
-            }
+            if (launch.BenchmarkSeconds > 0) bench = StartBenchmark(host, launch);
+            else host.LoadScene(first);
             var clock = System.Diagnostics.Stopwatch.StartNew();
 
             int frame = 0;
@@ -144,28 +140,32 @@ public static class DesktopApp
 
     private static int RunHeadlessBenchmark(LaunchOptions launch, IGameModule module)
     {
-        using var host = GameHost.CreateHeadless(new HostOptions
+        using var host = HeadlessBenchmarkHost(launch, module, echoLog: true);
+        var bench = StartBenchmark(host, launch);
+        bench.RunHeadless();
+        Console.WriteLine(bench.Report());
+        return 0;
+    }
+
+    /// <summary>A host for a benchmark without a window: silent, on the profile named or none.</summary>
+    public static GameHost HeadlessBenchmarkHost(LaunchOptions launch, IGameModule module, bool echoLog) =>
+        GameHost.CreateHeadless(new HostOptions
         {
             Module = module,
             ProfilePath = launch.ProfilePath,
             Language = launch.Language,
             Seed = launch.Seed,
-            EchoLog = true,
+            EchoLog = echoLog,
             Mute = true,
         });
+
+    /// <summary>Loads the run the benchmark asks for and puts the scripted driver in it.</summary>
+    public static BenchmarkSession StartBenchmark(GameHost host, LaunchOptions launch)
+    {
         host.LoadScene(StartRun(host, launch)!);
         var bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
         bench.Attach();
-        var clock = new System.Diagnostics.Stopwatch();
-        const float dt = 1f / 60f;
-        while (!bench.Done && !host.Device.QuitRequested)
-        {
-            clock.Restart();
-            host.Frame(dt);
-            bench.FrameDone(dt, clock.Elapsed.TotalMilliseconds);
-        }
-        Console.WriteLine(bench.Report());
-        return 0;
+        return bench;
     }
 
     private static string? DefaultProfilePath(IGameModule module)
