@@ -104,9 +104,9 @@ public class RunScreensWindowTests
         // pickups just ahead, and a near-miss label going up
         var car = gm.myCar!.transform.position;
         var pool = ObjectPooler.Instance!;
-        for (int i = 0; i < 4; i++) Lay(pool, PickupTags.Diamond, new Vector3(2.5f, 1f, car.Z + 16f + 5f * i));
-        Lay(pool, PickupTags.Nos, new Vector3(-2.5f, 1.25f, car.Z + 22f));
-        Lay(pool, PickupTags.Star, new Vector3(7.5f, 1f, car.Z + 30f));
+        for (int i = 0; i < 4; i++) Lay(pool, PickupTags.Diamond, new Vector3(2.5f, 1f, car.Z + 7f + 5f * i));
+        Lay(pool, PickupTags.Star, new Vector3(2.5f, 1f, car.Z + 30f));
+        Lay(pool, PickupTags.Nos, new Vector3(-2.5f, 1.25f, car.Z + 8f));
         var popup = pool.GetPooledObject("Makas")!;
         popup.SetActive(true);
         popup.GetComponentInChildren<UiText>()!.text = "+300";
