@@ -10,7 +10,7 @@ namespace DiamondDrive.Desktop.Benchmark;
 /// whenever the tank is full and the lane ahead is open, and a lane change away from a traffic car ahead
 /// to the neighbouring lane with the most room, once the car beside it has been passed. With the road
 /// clear it still changes lane every few seconds, so the run always steers. It reads the traffic by its
-/// tag and counts how much of it is on the road, without allocating.
+/// tag, without allocating.
 /// </summary>
 public sealed class BenchmarkPilot : Behaviour
 {
@@ -28,8 +28,9 @@ public sealed class BenchmarkPilot : Behaviour
     public float laneChangeEvery = 4f;
 
     public float MaxSpeedKmh { get; private set; }
-    public int TrafficNow { get; private set; }
-    public int TrafficMax { get; private set; }
+
+    /// <summary>The traffic cars the pilot sees on the road now.</summary>
+    public int TrafficNow => cars.Count;
 
     private readonly List<GameObject> found = new(64);
     private readonly List<Transform> cars = new(32);
@@ -79,8 +80,6 @@ public sealed class BenchmarkPilot : Behaviour
             while (p != null && !p.gameObject.CompareTag(TrafficTag)) p = p.parent;
             if (p == null) cars.Add(t);
         }
-        TrafficNow = cars.Count;
-        if (TrafficNow > TrafficMax) TrafficMax = TrafficNow;
     }
 
     private static int NearestLane(IReadOnlyList<ModeLane> lanes, float x)

@@ -25,6 +25,7 @@ public sealed class BenchmarkSession
     private bool measuring;
     private BenchmarkPilot? pilot;
     private CrashCounter? crashes;
+    private int trafficMax;
     private readonly Stopwatch wall = new();
 
     public BenchmarkSession(GameHost host, float seconds)
@@ -73,7 +74,7 @@ public sealed class BenchmarkSession
             Score: gm?.score ?? 0f,
             NearMisses: gm?.makasCount ?? 0,
             Crashes: crashes?.Crashes ?? 0,
-            TrafficMax: pilot?.TrafficMax ?? 0,
+            TrafficMax: trafficMax,
             Wrecked: gm?.dr?.isBroken ?? false);
     }
 
@@ -81,6 +82,9 @@ public sealed class BenchmarkSession
     public void FrameDone(float frameSeconds, double costMs)
     {
         elapsed += frameSeconds;
+        // the spawner's own count of the traffic cars on the road
+        int traffic = Game.World.CarPooler.Instance?.activeCars ?? 0;
+        if (traffic > trafficMax) trafficMax = traffic;
         if (!measuring && elapsed >= warmUp)
         {
             measuring = true;

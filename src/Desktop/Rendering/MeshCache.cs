@@ -4,8 +4,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace DiamondDrive.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each engine mesh once and again only when its version changes. Raylib indexes with 16 bits,
-/// so a big mesh is split into parts of at most 65535 vertices.
+/// Uploads each engine mesh once and again only when its version changes. A change that keeps the
+/// triangles (a dent, a recolouring) rewrites the GPU buffers in place; new triangles upload the mesh
+/// anew. Raylib indexes with 16 bits, so a big mesh is split into parts of at most 65535 vertices.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -14,6 +15,8 @@ internal sealed unsafe class MeshCache : IDisposable
     private sealed class Entry
     {
         public int Version;
+        public int[]? Triangles;
+        public int VertexCount;
         public readonly List<RlMesh> Parts = new();
     }
 
@@ -21,6 +24,9 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<int, int> remap = new();
 
     public int UploadCount { get; private set; }
+
+    /// <summary>Changes written into meshes already on the GPU.</summary>
+    public int UpdateCount { get; private set; }
 
     /// <summary>The uploaded parts of a mesh, uploading it first if it is new or changed.</summary>
     public List<RlMesh> Get(Mesh mesh)
@@ -31,11 +37,31 @@ internal sealed unsafe class MeshCache : IDisposable
             e = new Entry();
             entries[mesh.Id] = e;
         }
-        Unload(e);
         e.Version = mesh.Version;
+        if (e.Parts.Count == 1 && e.Triangles == mesh.triangles && e.VertexCount == mesh.vertexCount && e.VertexCount <= MaxVerticesPerPart)
+        {
+            UpdateInPlace(mesh, e.Parts[0]);
+            UpdateCount++;
+            return e.Parts;
+        }
+        Unload(e);
+        e.Triangles = mesh.triangles;
+        e.VertexCount = mesh.vertexCount;
         Upload(mesh, e.Parts);
         UploadCount++;
         return e.Parts;
+    }
+
+    // same triangles, same vertices in the same order: only positions, normals and colours can differ
+    private static void UpdateInPlace(Mesh mesh, RlMesh m)
+    {
+        var v = mesh.vertices;
+        var n = mesh.normals;
+        var c = mesh.colors;
+        for (int i = 0; i < v.Length; i++) WriteVertex(m, i, v[i], n[i], c[i]);
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, RlMesh.VboIdIndexVertices, m.Vertices, v.Length * 3 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, RlMesh.VboIdIndexNormals, m.Normals, v.Length * 3 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, RlMesh.VboIdIndexColors, m.Colors, v.Length * 4, 0);
     }
 
     private void Upload(Mesh mesh, List<RlMesh> parts)

@@ -9,9 +9,11 @@ using RlMaterial = Raylib_cs.Material;
 namespace DiamondDrive.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's meshes from the main camera: the sky first, then opaque materials, then transparent
-/// ones back to front. The game's world is x right, y up, z forward as the player sees it, which is a
-/// mirror image of OpenGL's right-handed view; the view matrix mirrors x and the cull face flips with it.
+/// Draws the scene from the main camera: the sky first, then opaque materials, the trails on them,
+/// transparent materials back to front and the particles last. Renderers out of sight (behind the camera,
+/// outside the view or past the haze, where the bend draws them) are left out. The game's world is x right,
+/// y up, z forward as the player sees it, which is a mirror image of OpenGL's right-handed view; the view
+/// matrix mirrors x and the cull face flips with it.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -19,19 +21,18 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly MeshCache meshes = new();
-    private readonly List<MeshRenderer> opaque = new();
-    private readonly List<(float distance, MeshRenderer renderer)> transparent = new();
+    private readonly EffectsRenderer effects = new();
+    private readonly List<(MeshRenderer renderer, Matrix4x4 model)> opaque = new();
+    private readonly List<(float distance, MeshRenderer renderer, Matrix4x4 model)> transparent = new();
     private readonly Raylib_cs.Shader shader;
     private RlMaterial material;
-    private readonly int locSunDir, locSunColor, locAmbient, locFogColor, locFogRange, locUnlit, locEmission;
-    private readonly int locBendAmount, locBendOrigin, locBendFalloff, locBendForward, locBendScale;
-    private readonly int idBendAmount = Engine.Rendering.Shader.PropertyToID("_BendAmount");
-    private readonly int idBendOrigin = Engine.Rendering.Shader.PropertyToID("_BendOrigin");
-    private readonly int idBendFalloff = Engine.Rendering.Shader.PropertyToID("_BendFalloff");
+    private readonly BendAndFogUniforms frameUniforms;
+    private readonly int locSunDir, locSunColor, locAmbient, locUnlit, locEmission;
     private float lastUnlit = -1f, lastEmission = -1f;
 
-    private static readonly Comparison<MeshRenderer> ByQueue = (a, b) => a.material!.renderQueue.CompareTo(b.material!.renderQueue);
-    private static readonly Comparison<(float distance, MeshRenderer renderer)> BackToFront = (a, b) =>
+    private static readonly Comparison<(MeshRenderer renderer, Matrix4x4 model)> ByQueue =
+        (a, b) => a.renderer.material!.renderQueue.CompareTo(b.renderer.material!.renderQueue);
+    private static readonly Comparison<(float distance, MeshRenderer renderer, Matrix4x4 model)> BackToFront = (a, b) =>
     {
         int q = a.renderer.material!.renderQueue.CompareTo(b.renderer.material!.renderQueue);
         return q != 0 ? q : b.distance.CompareTo(a.distance);
@@ -45,22 +46,25 @@ public sealed unsafe class WorldRenderer : IDisposable
         locSunDir = Raylib.GetShaderLocation(shader, "sunDirection");
         locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
         locAmbient = Raylib.GetShaderLocation(shader, "ambient");
-        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
         locEmission = Raylib.GetShaderLocation(shader, "emission");
-        locBendAmount = Raylib.GetShaderLocation(shader, "_BendAmount");
-        locBendOrigin = Raylib.GetShaderLocation(shader, "_BendOrigin");
-        locBendFalloff = Raylib.GetShaderLocation(shader, "_BendFalloff");
-        locBendForward = Raylib.GetShaderLocation(shader, "bendForward");
-        locBendScale = Raylib.GetShaderLocation(shader, "bendScale");
-        Raylib.SetShaderValue(shader, locBendScale, WorldShaderSource.BendScale, ShaderUniformDataType.Float);
+        frameUniforms = new BendAndFogUniforms(shader);
     }
 
-    /// <summary>Whether the world shader compiled (raylib falls back to its default shader otherwise).</summary>
-    public bool ShaderReady => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+    /// <summary>Whether the world and effect shaders compiled (raylib falls back to its default shader otherwise).</summary>
+    public bool ShaderReady => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() && effects.ShaderReady;
 
     public int MeshUploads => meshes.UploadCount;
+
+    /// <summary>Changed meshes rewritten on the GPU in place.</summary>
+    public int MeshUpdates => meshes.UpdateCount;
+
+    /// <summary>Renderers drawn in the last frame, and those left out as out of sight.</summary>
+    public int RenderersDrawn { get; private set; }
+    public int RenderersCulled { get; private set; }
+
+    /// <summary>Particle and trail quads drawn in the last frame.</summary>
+    public int EffectQuadsDrawn => effects.QuadsDrawn;
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -78,8 +82,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         Vector3 right = Vector3.Normalize(Vector3.Cross(up, fwd));
         up = Vector3.Cross(fwd, right);
         float aspect = height > 0 ? width / (float)height : 1f;
+        float near = MathF.Max(cam.nearClipPlane, 0.01f), far = MathF.Max(cam.farClipPlane, cam.nearClipPlane + 1f);
         var view = ViewMatrix(eye, right, up, fwd);
-        var proj = Perspective(cam.fieldOfView, aspect, MathF.Max(cam.nearClipPlane, 0.01f), MathF.Max(cam.farClipPlane, cam.nearClipPlane + 1f), cam.lensShift);
+        var proj = Perspective(cam.fieldOfView, aspect, near, far, cam.lensShift);
+        var bend = WorldBend.From(world.Globals, eye, fwd);
+        var sight = new ViewVolume(eye, right, up, fwd, cam.fieldOfView, aspect, near, far, env, bend, cam.lensShift);
 
         DrawSky(env, view, proj, eye, fwd, width, height);
 
@@ -94,15 +101,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
-        SetFrameUniforms(world, env, eye, fwd);
-        Collect(world, eye);
-        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i]);
+        SetFrameUniforms(world, env, bend);
+        effects.BeginFrame(bend, env);
+        Collect(world, eye, sight);
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].renderer, opaque[i].model);
+        effects.DrawTrails(world, sight);
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].renderer);
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].renderer, transparent[i].model);
             Rlgl.EnableDepthMask();
         }
+        effects.DrawParticles(world, sight);
         opaque.Clear();
         transparent.Clear();
 
@@ -115,22 +125,33 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void Collect(RenderWorld world, Vector3 eye)
+    private void Collect(RenderWorld world, Vector3 eye, in ViewVolume sight)
     {
         var list = world.Renderers;
+        int culled = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!r.isVisible) continue;
+            // raylib wants column-vector matrices: the transpose of System.Numerics' row-vector ones
+            var m = r.transform.localToWorldMatrix;
+            var (center, radius) = ViewVolume.Sphere(r.mesh!.bounds, m);
+            if (!sight.Sees(center, radius))
+            {
+                culled++;
+                continue;
+            }
             if (r.material!.transparent)
-                transparent.Add((Vector3.DistanceSquared(r.transform.position, eye), r));
-            else opaque.Add(r);
+                transparent.Add((Vector3.DistanceSquared(center, eye), r, Matrix4x4.Transpose(m)));
+            else opaque.Add((r, Matrix4x4.Transpose(m)));
         }
+        RenderersCulled = culled;
+        RenderersDrawn = opaque.Count + transparent.Count;
         opaque.Sort(ByQueue);
         transparent.Sort(BackToFront);
     }
 
-    private void SetFrameUniforms(RenderWorld world, RenderEnvironment env, Vector3 eye, Vector3 fwd)
+    private void SetFrameUniforms(RenderWorld world, RenderEnvironment env, in WorldBend bend)
     {
         var sun = world.Sun;
         Vector3 sunDir = sun != null ? Vector3.Normalize(sun.transform.forward) : Vector3.Normalize(new Vector3(-0.4f, -0.7f, -0.6f));
@@ -138,25 +159,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(shader, locSunDir, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locSunColor, new Vector3(sc.r, sc.g, sc.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locAmbient, env.ambientIntensity, ShaderUniformDataType.Float);
-        var fc = env.fogColor;
-        Raylib.SetShaderValue(shader, locFogColor, new Vector3(fc.r, fc.g, fc.b), ShaderUniformDataType.Vec3);
-        var range = env.fog ? new Vector2(env.fogStartDistance, env.fogEndDistance) : new Vector2(1e9f, 2e9f);
-        Raylib.SetShaderValue(shader, locFogRange, range, ShaderUniformDataType.Vec2);
-
-        var g = world.Globals;
-        var amount = g.GetVector(idBendAmount);
-        var origin = g.HasVector(idBendOrigin) ? g.GetVector(idBendOrigin) : new Vector4(eye, 0f);
-        float falloff = g.HasFloat(idBendFalloff) ? g.GetFloat(idBendFalloff) : 10f;
-        var flat = new Vector3(fwd.X, 0f, fwd.Z);
-        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
-        Raylib.SetShaderValue(shader, locBendAmount, amount, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, locBendOrigin, origin, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, locBendFalloff, falloff, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, locBendForward, flat, ShaderUniformDataType.Vec3);
+        frameUniforms.Set(bend, env);
         lastUnlit = lastEmission = -1f;
     }
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r, Matrix4x4 model)
     {
         var mat = r.material!;
         float unlit = mat.unlit ? 1f : 0f;
@@ -171,8 +178,6 @@ public sealed unsafe class WorldRenderer : IDisposable
             lastEmission = mat.emission;
         }
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
-        // raylib wants column-vector matrices: the transpose of System.Numerics' row-vector ones
-        var model = Matrix4x4.Transpose(r.transform.localToWorldMatrix);
         var parts = meshes.Get(r.mesh!);
         for (int i = 0; i < parts.Count; i++) Raylib.DrawMesh(parts[i], material, model);
     }
@@ -217,6 +222,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        effects.Dispose();
         meshes.Dispose();
         Raylib.UnloadShader(shader);
     }

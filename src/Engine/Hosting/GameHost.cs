@@ -80,6 +80,7 @@ public sealed class GameHost : IDisposable
         systems.Add(Physics);
         systems.Add(Ui);
         systems.Add(Audio);
+        systems.Add(new EffectsSystem(Render));
         if (options.Mute) Audio.Volume = 0f;
         Module?.DeclareInput(Actions);
         Module?.Register(this);

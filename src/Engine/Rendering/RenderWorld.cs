@@ -1,11 +1,13 @@
 namespace DiamondDrive.Engine.Rendering;
 
-/// <summary>What a host has to draw: the live renderers, cameras and lights, the environment and the global values.</summary>
+/// <summary>What a host has to draw: the live renderers, effects, cameras and lights, the environment and the global values.</summary>
 public sealed class RenderWorld
 {
     // room for a busy road from the start (tiles, props, pickups, traffic), so reaching a new most of
     // renderers never regrows the list in the middle of a run
     private readonly List<MeshRenderer> renderers = new(1024);
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<TrailRenderer> trails = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<MotionSmoothing> smoothed = new();
@@ -15,6 +17,12 @@ public sealed class RenderWorld
 
     /// <summary>Renderers on active objects, in activation order (check <see cref="MeshRenderer.isVisible"/>).</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    /// <summary>Particle emitters on active objects (check <see cref="ParticleEmitter.isVisible"/>).</summary>
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+
+    /// <summary>Trails on active objects (check <see cref="TrailRenderer.isVisible"/>).</summary>
+    public IReadOnlyList<TrailRenderer> Trails => trails;
+
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
 
@@ -49,11 +57,22 @@ public sealed class RenderWorld
 
     internal void Add(MeshRenderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
     internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(ParticleEmitter e) { if (!emitters.Contains(e)) emitters.Add(e); }
+    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+    internal void Add(TrailRenderer t) { if (!trails.Contains(t)) trails.Add(t); }
+    internal void Remove(TrailRenderer t) => trails.Remove(t);
     internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
     internal void Add(MotionSmoothing m) { if (!smoothed.Contains(m)) smoothed.Add(m); }
     internal void Remove(MotionSmoothing m) => smoothed.Remove(m);
+
+    /// <summary>Moves particles and trails on by one frame of scaled time (nothing while paused).</summary>
+    internal void StepEffects(float dt)
+    {
+        for (int i = 0; i < emitters.Count; i++) emitters[i].Simulate(dt);
+        for (int i = 0; i < trails.Count; i++) trails[i].Simulate(dt);
+    }
 
     internal void CaptureSteps()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Content.Cars;
+using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Vehicle;
 
 namespace DiamondDrive.Game.Scenes;
@@ -42,12 +43,16 @@ public static class CarTemplates
 
     private static void Build(GameObject root, CarDefinition car)
     {
-        var carBuild = car.Build;
-        var meshes = CarMeshes.Get(car.Number);
-        var drive = CarRig.Build(root, carBuild);
+        var drive = CarRig.Build(root, car.Build);
         PlayerController.AddTo(root);
+        AIController.AddTo(root);
         EngineSound.AddTo(root);
+        AddLooks(root, car.Build, CarMeshes.Get(car.Number), drive);
+    }
 
+    /// <summary>Hangs a car's looks from its rig: body, lamps, shadow, brake lamps, exhaust and nitro flames, wheels. Returns the looks' root.</summary>
+    internal static GameObject AddLooks(GameObject root, CarBuild carBuild, CarMeshSet meshes, Drive drive)
+    {
         var parts = root.AddComponent<CarParts>();
         // the rig's root stands on the road; the looks are drawn from the bottom of the body, which rides above it
         var looks = new GameObject(LooksName);
@@ -82,9 +87,10 @@ public static class CarTemplates
             wheels[i] = wv;
         }
         parts.wheelVisuals = wheels;
+        return looks;
     }
 
-    private static GameObject Child(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
+    internal static GameObject Child(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);

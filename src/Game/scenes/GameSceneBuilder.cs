@@ -9,7 +9,7 @@ using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Scenes;
 
-/// <summary>Builds the driving scene: light, camera, road, the run controller with its cars, the HUD and the sound cues.</summary>
+/// <summary>Builds the driving scene: light, camera, road, the run controller with its cars, the traffic, the HUD and the sound cues.</summary>
 public static class GameSceneBuilder
 {
     /// <summary>How far ahead the road reaches at the start of a run.</summary>
@@ -32,6 +32,7 @@ public static class GameSceneBuilder
         BuildObjectPool();
         var gm = BuildRunController();
         RoadBuilder.Build(host);
+        TrafficBuilder.Build();
         GameHudBuilder.Build(gm, host.Device.Language);
         FireworkBuilder.Build(gm);
     }
@@ -56,6 +57,7 @@ public static class GameSceneBuilder
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.cars = CarTemplateList();
+        gm.policeCar = PoliceCarTemplate.Template;
         return gm;
     }
 

@@ -29,43 +29,10 @@ public static class CarRig
 
     public static Drive Build(GameObject root, CarBuild carBuild)
     {
-        var rb = root.AddComponent<Rigidbody>();
-        rb.mass = carBuild.Mass;
-        rb.drag = 0f;
+        var rb = Body(root, carBuild);
         rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        rb.sleepingAllowed = false;
-
-        // the box spans the body's height above the clearance; the mass stays low by the marker
-        float r = carBuild.WheelRadius;
-        float bodyBottom = MathF.Max(Clearance, r - carBuild.WheelCenterHeight);
-        float bodyTop = MathF.Max(bodyBottom + 0.3f, r - carBuild.WheelCenterHeight + carBuild.BodySize.Y);
-        var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(carBuild.BodySize.X, bodyTop - bodyBottom, carBuild.BodySize.Z);
-        box.center = new Vector3(0f, (bodyTop + bodyBottom) * 0.5f, 0f);
-
-        var com = new GameObject(CenterOfMassName);
-        com.transform.SetParent(root.transform, false);
-        com.transform.localPosition = new Vector3(0f, CenterOfMassHeight, 0f);
-
-        float wheelY = r + SuspensionTravel * (1f - SpringTarget);
-        var wheels = new WheelCollider[4];
-        for (int i = 0; i < 4; i++)
-        {
-            var go = new GameObject(WheelNames[i]);
-            go.transform.SetParent(root.transform, false);
-            go.transform.localPosition = carBuild.WheelPosition(i, wheelY);
-            var w = go.AddComponent<WheelCollider>();
-            w.radius = r;
-            w.mass = WheelMass;
-            w.suspensionDistance = SuspensionTravel;
-            w.suspensionSpring = new JointSpring(SpringRate, DamperRate, SpringTarget);
-            w.forwardFriction = WheelFrictionCurve.DefaultForward;
-            w.sidewaysFriction = WheelFrictionCurve.DefaultSideways;
-            w.wheelDampingRate = 0.25f;
-            // measured up from the resting wheel's base, which is the road
-            w.forceAppPointDistance = MathF.Max(0f, CenterOfMassHeight - ForceBelowCenter);
-            wheels[i] = w;
-        }
+        var com = CenterOfMass(root);
+        var wheels = Wheels(root, carBuild);
 
         var drive = root.AddComponent<Drive>();
         drive.carId = carBuild.CarId;
@@ -86,5 +53,60 @@ public static class CarRig
         root.AddComponent<FlipCar>();
         root.AddComponent<Engine.Rendering.MotionSmoothing>();
         return drive;
+    }
+
+    /// <summary>The rigid body and its collision box, which spans the body's height above the clearance.</summary>
+    public static Rigidbody Body(GameObject root, CarBuild carBuild)
+    {
+        var rb = root.AddComponent<Rigidbody>();
+        rb.mass = carBuild.Mass;
+        rb.drag = 0f;
+        rb.sleepingAllowed = false;
+
+        float r = carBuild.WheelRadius;
+        float bodyBottom = MathF.Max(Clearance, r - carBuild.WheelCenterHeight);
+        float bodyTop = MathF.Max(bodyBottom + 0.3f, r - carBuild.WheelCenterHeight + carBuild.BodySize.Y);
+        var box = root.AddComponent<BoxCollider>();
+        box.size = new Vector3(carBuild.BodySize.X, bodyTop - bodyBottom, carBuild.BodySize.Z);
+        box.center = new Vector3(0f, (bodyTop + bodyBottom) * 0.5f, 0f);
+        return rb;
+    }
+
+    /// <summary>The marker that keeps the mass low, near the wheel hubs, whatever the box's height.</summary>
+    public static GameObject CenterOfMass(GameObject root)
+    {
+        var com = new GameObject(CenterOfMassName);
+        com.transform.SetParent(root.transform, false);
+        com.transform.localPosition = new Vector3(0f, CenterOfMassHeight, 0f);
+        return com;
+    }
+
+    /// <summary>
+    /// The four wheels at the build's wheel positions. A heavier vehicle scales its springs and dampers
+    /// by springScale, so it rides as firmly as the car the rates were tuned for.
+    /// </summary>
+    public static WheelCollider[] Wheels(GameObject root, CarBuild carBuild, float springScale = 1f)
+    {
+        float r = carBuild.WheelRadius;
+        float wheelY = r + SuspensionTravel * (1f - SpringTarget);
+        var wheels = new WheelCollider[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var go = new GameObject(WheelNames[i]);
+            go.transform.SetParent(root.transform, false);
+            go.transform.localPosition = carBuild.WheelPosition(i, wheelY);
+            var w = go.AddComponent<WheelCollider>();
+            w.radius = r;
+            w.mass = WheelMass;
+            w.suspensionDistance = SuspensionTravel;
+            w.suspensionSpring = new JointSpring(SpringRate * springScale, DamperRate * springScale, SpringTarget);
+            w.forwardFriction = WheelFrictionCurve.DefaultForward;
+            w.sidewaysFriction = WheelFrictionCurve.DefaultSideways;
+            w.wheelDampingRate = 0.25f;
+            // measured up from the resting wheel's base, which is the road
+            w.forceAppPointDistance = MathF.Max(0f, CenterOfMassHeight - ForceBelowCenter);
+            wheels[i] = w;
+        }
+        return wheels;
     }
 }

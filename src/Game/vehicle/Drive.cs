@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
@@ -19,7 +18,8 @@ public sealed class Drive : Behaviour
 {
     public const int NoOfGears = 5;
 
-    private static readonly WaitForSeconds ExhaustFlash = new(0.15f);
+    // how long the exhaust flashes after a gear change
+    private const float ExhaustFlash = 0.15f;
 
     public int carId;
     public AnimationCurve? torqueCurve;
@@ -72,6 +72,8 @@ public sealed class Drive : Behaviour
     public bool isReady;
     public bool isNos;
     public GameObject? tracker;
+
+    private float exhaustLeft;
 
     public float AccelInput { get; private set; }
     public float Revs { get; private set; }
@@ -265,12 +267,12 @@ public sealed class Drive : Behaviour
         if (g > 0 && r < lower)
         {
             m_GearNum = g - 1;
-            StartCoroutine(Egsoz());
+            Egsoz();
         }
         else if (r > upper && m_GearNum < NoOfGears - 1)
         {
             m_GearNum = g + 1;
-            StartCoroutine(Egsoz());
+            Egsoz();
         }
     }
 
@@ -290,13 +292,23 @@ public sealed class Drive : Behaviour
         }
     }
 
-    /// <summary>The gear-change cue and a short exhaust flash.</summary>
-    private IEnumerator Egsoz()
+    /// <summary>
+    /// The gear-change cue (the player's car only) and a short exhaust flash. A shift while the flash is
+    /// still showing does not lengthen it. Timed here rather than by a routine, so that the computer
+    /// cars' many shifts allocate nothing.
+    /// </summary>
+    private void Egsoz()
     {
-        SesGame.Instance?.ShiftSesi();
-        if (egsozPat == null) yield break;
+        if (isPlayer) SesGame.Instance?.ShiftSesi();
+        if (egsozPat == null) return;
         egsozPat.SetActive(true);
-        yield return ExhaustFlash;
-        egsozPat.SetActive(false);
+        if (exhaustLeft <= 0f) exhaustLeft = ExhaustFlash;
+    }
+
+    protected override void Update()
+    {
+        if (exhaustLeft <= 0f) return;
+        exhaustLeft -= Time.deltaTime;
+        if (exhaustLeft <= 0f) egsozPat?.SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Physics;
 
 namespace DiamondDrive.Game.Vehicle;
 
@@ -12,13 +13,19 @@ public sealed class WheelVisual : Behaviour
     /// <summary>Index into the drive's wheels: 0 front-left, 1 front-right, 2 rear-left, 3 rear-right.</summary>
     public int wheelIndex;
     public bool steered;
+    /// <summary>The collider to follow when the car has no drive model (the traffic); else the drive's wheel at wheelIndex.</summary>
+    public WheelCollider? wheel;
 
     protected override void LateUpdate()
     {
-        if (drive == null || (uint)wheelIndex >= (uint)drive.wheels.Length) return;
-        var wheel = drive.wheels[wheelIndex];
-        if (!wheel.IsAlive) return;
-        wheel.GetWorldPose(out var pos, out var rot);
+        var w = wheel;
+        if (w == null)
+        {
+            if (drive == null || (uint)wheelIndex >= (uint)drive.wheels.Length) return;
+            w = drive.wheels[wheelIndex];
+        }
+        if (!w.IsAlive) return;
+        w.GetWorldPose(out var pos, out var rot);
         transform.position = pos;
         transform.rotation = rot;
     }

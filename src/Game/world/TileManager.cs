@@ -60,7 +60,7 @@ public sealed class TileManager : Behaviour
             SpawnNos(spawnZ);
             DeleteTile();
         }
-        // the traffic spawner's chance every frame (CarPooler.SpawnTrafficCar(z, mod)) joins here with the traffic
+        CarPooler.Instance?.SpawnTrafficCar(z, GameManager.Instance?.mod ?? 0);
     }
 
     private static Transform? FindPlayer()

@@ -259,7 +259,7 @@ public class GameManagerTests : GameTestBase
         Assert.Equal(CarTemplates.All[0].name, Gm.myCar!.name);
         Assert.Equal(0, Gm.dr!.carId);
         Assert.True(Gm.isStart);
-        Assert.Single(Host.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
-        Assert.Contains(Host.Log.Lines, l => l.Contains($"car number {raceCar}", StringComparison.Ordinal));
+        var error = Assert.Single(Host.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Contains(raceCar.ToString(), error);
     }
 }

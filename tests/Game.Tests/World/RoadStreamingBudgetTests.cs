@@ -20,6 +20,8 @@ public class RoadStreamingBudgetTests : GameTestBase
         Host.LoadScene("Game");
         var car = ScriptedCar.TakeOver();
         Host.RunFrames(2); // the run places its car and the road answers with its first tile
+        // the road alone: a placed traffic car brings its physics body back into the world, which is not streaming
+        CarPooler.Instance!.carLimit = 0;
         return car;
     }
 

@@ -159,10 +159,10 @@ public static class CarBodyBuilder
         CarSurface.Panel(b, k.BaseFrontL, k.BaseFrontR, k.RoofFrontL, k.RoofFrontR, 0.06f, 0.94f, 0.6f, 0.92f, CarPalette.GlassSky, inside);
         CarSurface.Panel(b, k.BaseRearL, k.BaseRearR, k.RoofRearL, k.RoofRearR, 0.08f, 0.92f, 0.1f, 0.88f, CarPalette.Glass, inside);
 
-        // side windows split by pillars; long glasshouses get three
+        // side windows split by pillars; long glasshouses get three, a bus its own row
         float roofLength = look.Cabin.FrontRoof - look.Cabin.RearRoof;
-        int windows = roofLength > 2.0f ? 3 : 2;
-        float u = 0.05f, span = 0.9f, gap = 0.05f;
+        int windows = look.SideWindows > 0 ? look.SideWindows : roofLength > 2.0f ? 3 : 2;
+        float u = 0.05f, span = look.SideGlassEnd - u, gap = windows > 3 ? 0.02f : 0.05f;
         float w = (span - gap * (windows - 1)) / windows;
         for (int i = 0; i < windows; i++)
         {
@@ -237,13 +237,20 @@ public static class CarBodyBuilder
             b.Box(new Vector3(0f, front.Bottom + 0.08f, front.Z - 0.01f), new Vector3(front.HalfWidth * 1.3f, 0.08f, 0.04f), CarPalette.Grille);
         }
 
-        // door shut lines
+        // door shut lines; a lorry's are on its cab, a bus has doors of its own
         var cab = look.Cabin;
         float doorFront = MathF.Min(cab.FrontBase - 0.05f, axle - look.WheelRadius - 0.12f);
         float doorRear = (cab.FrontBase + cab.RearBase) * 0.5f;
         if (look.Has(CarFeatures.PickupBed)) doorRear = cab.RearBase + 0.05f;
+        if (look.Has(CarFeatures.CargoBox))
+        {
+            doorFront = cab.FrontBase - 0.3f;
+            doorRear = cab.RearBase + 0.08f;
+        }
+        if (look.Has(CarFeatures.BusDoors)) doorFront = doorRear = float.NaN;
         foreach (float z in stackalloc float[] { doorFront, doorRear })
         {
+            if (float.IsNaN(z)) continue;
             float top = look.TopAt(z) - 0.06f;
             for (int s = -1; s <= 1; s += 2)
                 b.Box(new Vector3(s * (look.HalfWidthAt(z) - 0.004f), (0.1f + top) * 0.5f, z), new Vector3(0.02f, top - 0.1f, 0.02f), CarPalette.Trim);
@@ -297,6 +304,16 @@ public static class CarBodyBuilder
         if (look.Has(CarFeatures.SideIntakes)) SideIntakes(b, look);
         if (look.Has(CarFeatures.LipSpoiler)) LipSpoiler(b, look);
         if (look.Has(CarFeatures.Wing) || look.Has(CarFeatures.BigWing)) Wing(b, look);
+        if (look.Has(CarFeatures.CargoBox)) CargoBox(b, look);
+        if (look.Has(CarFeatures.SlidingDoor)) SlidingDoor(b, look);
+        if (look.Has(CarFeatures.BusDoors)) BusDoors(b, look);
+        if (look.Has(CarFeatures.DestinationSign)) DestinationSign(b, look);
+        if (look.Has(CarFeatures.RoofUnit)) RoofUnit(b, look);
+        if (look.Has(CarFeatures.CheckerStripe)) CheckerStripe(b, look);
+        if (look.Has(CarFeatures.TaxiSign)) TaxiSign(b, look);
+        if (look.Has(CarFeatures.PoliceLivery)) PoliceLivery(b, look);
+        if (look.Has(CarFeatures.PushBar)) PushBar(b, look);
+        if (look.Has(CarFeatures.PoliceLightBar)) PoliceLightBarBase(b, look);
     }
 
     /// <summary>An open load bed behind the cabin: floor, side walls and tailgate.</summary>
@@ -437,6 +454,236 @@ public static class CarBodyBuilder
         }
     }
 
+    /// <summary>
+    /// A lorry's tall load box behind the cab, in the accent colour with a band of the paint along its
+    /// sides, two rear doors with their hinges and a rail along its foot.
+    /// </summary>
+    private static void CargoBox(MeshBuilder b, CarLook look)
+    {
+        var rear = look.Stations[^1];
+        float front = look.BedFront, back = rear.Z;
+        float hw = look.MaxHalfWidth + 0.04f;
+        float h = look.CargoTop - look.BedFloor;
+        float zc = (front + back) * 0.5f, len = front - back;
+        var box = look.Accent;
+        b.Box(new Vector3(0f, look.BedFloor + h * 0.5f, zc), new Vector3(hw * 2f, h, len), box, box.Scaled(1.06f));
+        // a corner trim round the front and the back edges
+        foreach (float z in stackalloc float[] { front - 0.03f, back + 0.03f })
+            b.Box(new Vector3(0f, look.CargoTop - 0.04f, z), new Vector3(hw * 2f + 0.02f, 0.08f, 0.08f), CarPalette.Chrome.Scaled(0.85f));
+        for (int s = -1; s <= 1; s += 2)
+        {
+            float x = s * (hw + 0.006f);
+            b.Box(new Vector3(x, look.BedFloor + h * 0.3f, zc), new Vector3(0.012f, h * 0.16f, len - 0.3f), look.Paint);
+            b.Box(new Vector3(x, look.BedFloor + h * 0.42f, zc), new Vector3(0.012f, h * 0.03f, len - 0.3f), look.Paint.Scaled(1.2f));
+            b.Box(new Vector3(s * (hw - 0.02f), look.BedFloor - 0.05f, zc), new Vector3(0.05f, 0.1f, len - 0.2f), CarPalette.Trim);
+        }
+        // rear doors: a split down the middle, hinges and lock bars
+        float doorZ = back - 0.006f;
+        b.Box(new Vector3(0f, look.BedFloor + h * 0.5f, doorZ), new Vector3(0.025f, h - 0.12f, 0.012f), CarPalette.Trim);
+        for (int s = -1; s <= 1; s += 2)
+        {
+            b.Box(new Vector3(s * 0.3f, look.BedFloor + h * 0.5f, doorZ), new Vector3(0.035f, h - 0.3f, 0.02f), CarPalette.Chrome.Scaled(0.75f));
+            for (int i = 0; i < 3; i++)
+                b.Box(new Vector3(s * (hw - 0.06f), look.BedFloor + h * (0.2f + 0.3f * i), doorZ), new Vector3(0.1f, 0.06f, 0.02f), CarPalette.Trim);
+        }
+    }
+
+    /// <summary>A van's sliding side door: its shut lines and the rail it runs in, on the kerb side.</summary>
+    private static void SlidingDoor(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        float zFront = cab.FrontBase - (cab.FrontBase - cab.RearBase) * 0.28f;
+        float zBack = zFront - 1.2f;
+        float top = cab.RoofHeight - 0.25f;
+        float x = look.HalfWidthAt(zFront) + 0.004f;
+        foreach (float z in stackalloc float[] { zFront, zBack })
+            b.Box(new Vector3(x, (0.12f + top) * 0.5f, z), new Vector3(0.02f, top - 0.12f, 0.025f), CarPalette.Trim);
+        b.Box(new Vector3(x, top * 0.52f, zBack - 0.35f), new Vector3(0.025f, 0.03f, 0.9f), CarPalette.Trim);
+        b.Box(new Vector3(x + 0.01f, look.TopAt(zFront) * 0.55f, zFront - 0.15f), new Vector3(0.03f, 0.04f, 0.16f), CarPalette.Chrome);
+    }
+
+    /// <summary>A bus's glazed doors on the kerb side: one ahead of the front wheels, one in the middle.</summary>
+    private static void BusDoors(MeshBuilder b, CarLook look)
+    {
+        float axle = look.Wheelbase * 0.5f;
+        float frontDoor = (look.FrontZ + axle + look.WheelRadius) * 0.5f;
+        float top = look.Cabin.RoofHeight - 0.28f;
+        foreach (float z in stackalloc float[] { frontDoor, -0.2f })
+        {
+            float x = look.HalfWidthAt(z) + 0.012f;
+            b.Box(new Vector3(x, (0.14f + top) * 0.5f, z), new Vector3(0.02f, top - 0.14f, 1.05f), CarPalette.Trim);
+            for (int leaf = -1; leaf <= 1; leaf += 2)
+                b.Box(new Vector3(x + 0.006f, (0.28f + top) * 0.5f, z + leaf * 0.25f), new Vector3(0.012f, top - 0.4f, 0.42f), CarPalette.Glass.Scaled(1.2f));
+        }
+    }
+
+    /// <summary>The route board over a bus's windscreen: dark, with its lit amber line.</summary>
+    private static void DestinationSign(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        float y = cab.RoofHeight - 0.2f;
+        float w = cab.RoofHalfWidth * 2f - 0.3f;
+        b.Box(new Vector3(0f, y, cab.FrontRoof + 0.02f), new Vector3(w, 0.26f, 0.04f), CarPalette.Grille);
+        b.Box(new Vector3(0f, y, cab.FrontRoof + 0.045f), new Vector3(w * 0.7f, 0.1f, 0.01f), CarPalette.DestinationAmber);
+    }
+
+    /// <summary>The air-conditioning unit on a bus's roof.</summary>
+    private static void RoofUnit(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        float len = (cab.FrontRoof - cab.RearRoof) * 0.3f;
+        b.BevelledBox(new Vector3(0f, cab.RoofHeight + 0.12f, cab.RearRoof + len * 1.2f), new Vector3(cab.RoofHalfWidth * 1.3f, 0.24f, len), 0.06f, look.Accent.Scaled(0.9f));
+    }
+
+    /// <summary>A band of dark checks along both sides at the waist.</summary>
+    private static void CheckerStripe(MeshBuilder b, CarLook look)
+    {
+        const float square = 0.11f;
+        float z0 = look.FrontZ - 0.45f, z1 = look.RearZ + 0.45f;
+        int n = (int)((z0 - z1) / square);
+        float y = look.TopAt(0f) - 0.1f;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                float z = z0 - (i + 0.5f) * square;
+                float x = s * (look.HalfWidthAt(z) - ShoulderInset + 0.012f);
+                // two rows, the lower one shifted by a square
+                float row = (i % 2 == 0) ? y : y - square;
+                b.Box(new Vector3(x, row, z), new Vector3(0.01f, square, square), CarPalette.Trim);
+            }
+        }
+    }
+
+    /// <summary>The taxi's roof sign, light with a dark lettering band front and back.</summary>
+    private static void TaxiSign(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        float zc = (cab.FrontRoof + cab.RearRoof) * 0.5f;
+        float y = cab.RoofHeight + 0.1f;
+        b.TaperedBox(new Vector3(0f, y, zc), new Vector3(0.62f, 0.18f, 0.26f), new Vector2(0.92f, 0.8f), CarPalette.TaxiSign, CarPalette.TaxiSign.Scaled(1.04f), CarPalette.Trim);
+        for (int s = -1; s <= 1; s += 2)
+            b.Box(new Vector3(0f, y, zc + s * 0.125f), new Vector3(0.42f, 0.07f, 0.012f), CarPalette.Trim);
+    }
+
+    /// <summary>
+    /// White doors and roof over the dark paint, and POLICE in block letters: dark on both doors (read
+    /// front to back from either side), white across the bonnet (read from ahead) and the boot lid (read from behind).
+    /// </summary>
+    private static void PoliceLivery(MeshBuilder b, CarLook look)
+    {
+        const float panelLift = 0.004f, letterLift = 0.009f, letterHeight = 0.2f;
+        const string word = "POLICE";
+        var white = look.Accent;
+        var cab = look.Cabin;
+        float axle = look.Wheelbase * 0.5f;
+        float doorsFront = MathF.Min(cab.FrontBase - 0.05f, axle - look.WheelRadius - 0.12f);
+        float doorsRear = -axle + look.WheelRadius + 0.06f;
+
+        // the doors: the side and shoulder bands of the hull between the front and the rear door edges
+        Span<Vector3> s0 = stackalloc Vector3[8];
+        Span<Vector3> s1 = stackalloc Vector3[8];
+        Section(look.StationAt(doorsFront), s0);
+        Section(look.StationAt(doorsRear), s1);
+        var inside = new Vector3(0f, look.TopAt(0f) * 0.5f, (doorsFront + doorsRear) * 0.5f);
+        foreach (int k in stackalloc int[] { 1, 2, 4, 5 })
+            CarSurface.Panel(b, s0[k], s1[k], s0[k + 1], s1[k + 1], 0f, 1f, 0f, 1f, white, inside, panelLift);
+
+        var k4 = Corners(look);
+        CarSurface.Panel(b, k4.RoofFrontL, k4.RoofFrontR, k4.RoofRearL, k4.RoofRearR, 0f, 1f, 0f, 1f, white, k4.Inside, panelLift);
+
+        float zc = (doorsFront + doorsRear) * 0.5f;
+        var door = look.StationAt(zc);
+        float foot = door.Bottom + (door.Top - door.Bottom) * 0.575f - letterHeight * 0.5f;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            int side = s;
+            // seen from the left the word runs towards the tail, from the right towards the nose; it stands
+            // upright just off the widest line of the flank, clear of the door shut lines
+            Lettering(b, word, letterHeight, (u, v) =>
+            {
+                float z = zc + side * u;
+                return new Vector3(side * (look.HalfWidthAt(z) + DoorLetterLift), foot + v, z);
+            }, look.Paint, inside);
+        }
+
+        var front = look.Stations[0];
+        float bonnet = (cab.FrontBase + front.Z) * 0.5f + letterHeight * 0.5f;
+        Lettering(b, word, letterHeight, (u, v) => new Vector3(-u, look.TopAt(bonnet - v) + letterLift, bonnet - v), white, Vector3.Zero);
+        float boot = (cab.RearBase + look.RearZ) * 0.5f - letterHeight * 0.5f;
+        Lettering(b, word, letterHeight, (u, v) => new Vector3(u, look.TopAt(boot + v) + letterLift, boot + v), white, Vector3.Zero);
+    }
+
+    /// <summary>
+    /// A word of block letters on the body: at(u, v) is the body point u along the line of reading (0 at
+    /// the word's middle) and v up the letters from their foot, already lifted off the paint.
+    /// </summary>
+    private static void Lettering(MeshBuilder b, string text, float height, Func<float, float, Vector3> at, Color color, Vector3 inside)
+    {
+        float unit = height / BlockLetters.CellHeight;
+        float start = -BlockLetters.Width(text) * unit * 0.5f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            float x = start + i * BlockLetters.Advance * unit;
+            foreach (var bar in BlockLetters.Bars(text[i]))
+            {
+                float u0 = x + bar.X * unit, u1 = x + bar.Z * unit, v0 = bar.Y * unit, v1 = bar.W * unit;
+                CarSurface.Quad(b, at(u0, v0), at(u1, v0), at(u1, v1), at(u0, v1), color, inside);
+            }
+        }
+    }
+
+    /// <summary>A black steel push bar across the nose: two padded uprights joined by two cross bars.</summary>
+    private static void PushBar(MeshBuilder b, CarLook look)
+    {
+        var front = look.Stations[0];
+        float z = front.Z + 0.13f;
+        float top = front.Top + 0.06f;
+        var steel = CarPalette.Grille;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            b.Box(new Vector3(s * 0.3f, (front.Bottom + top) * 0.5f, z), new Vector3(0.08f, top - front.Bottom, 0.08f), steel);
+            b.Box(new Vector3(s * 0.3f, top - 0.16f, z + 0.05f), new Vector3(0.11f, 0.22f, 0.04f), CarPalette.Trim);
+            // the stay back to the chassis
+            b.Box(new Vector3(s * 0.3f, front.Bottom + 0.1f, z - 0.08f), new Vector3(0.06f, 0.06f, 0.18f), steel);
+        }
+        b.Box(new Vector3(0f, top - 0.02f, z), new Vector3(0.72f, 0.06f, 0.07f), steel);
+        b.Box(new Vector3(0f, front.Bottom + 0.2f, z + 0.01f), new Vector3(front.HalfWidth * 1.5f, 0.08f, 0.08f), steel);
+    }
+
+    /// <summary>The roof bar's base: feet, a dark body and a clear middle section between the two lights.</summary>
+    private static void PoliceLightBarBase(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        float z = RoofBarZ(look);
+        for (int s = -1; s <= 1; s += 2)
+            b.Box(new Vector3(s * 0.46f, cab.RoofHeight + 0.03f, z), new Vector3(0.1f, 0.06f, 0.22f), CarPalette.Trim);
+        b.Box(new Vector3(0f, cab.RoofHeight + 0.085f, z), new Vector3(RoofBarWidth, 0.05f, 0.3f), CarPalette.Trim, CarPalette.Underbody);
+        b.Box(new Vector3(0f, RoofLightY(look), z), new Vector3(0.2f, RoofLightSize.Y, RoofLightSize.Z - 0.02f), CarPalette.Chrome, CarPalette.HeadLamp);
+    }
+
+    private const float DoorLetterLift = 0.012f;
+    private const float RoofBarWidth = 1.26f;
+    private static readonly Vector3 RoofLightSize = new(0.5f, 0.13f, 0.28f);
+
+    private static float RoofBarZ(CarLook look) => (look.Cabin.FrontRoof + look.Cabin.RearRoof) * 0.5f;
+
+    private static float RoofLightY(CarLook look) => look.Cabin.RoofHeight + 0.11f + RoofLightSize.Y * 0.5f;
+
+    /// <summary>
+    /// One roof light in white, to be drawn see-through: a solid lens inside a faint dome. Its material
+    /// gives it its colour: lit, the dome glows around the lens; dark, it is tinted glass.
+    /// </summary>
+    public static Mesh RoofLight(CarLook look, bool left)
+    {
+        float x = (left ? -1f : 1f) * (0.1f + RoofLightSize.X * 0.5f + 0.01f);
+        var centre = new Vector3(x, RoofLightY(look), RoofBarZ(look));
+        var b = new MeshBuilder();
+        b.BevelledBox(centre, RoofLightSize, 0.04f, Color.white);
+        b.BevelledBox(centre + new Vector3(0f, 0.02f, 0f), RoofLightSize * new Vector3(1.22f, 1.5f, 1.35f), 0.06f, Color.white.WithAlpha(0.28f));
+        return b.ToMesh(look.Name + (left ? " roof light left" : " roof light right"));
+    }
+
     // ---------------- lamps ----------------
 
     private readonly record struct Lamp(Vector3 Centre, Vector3 Size, bool Front);
@@ -502,6 +749,75 @@ public static class CarBodyBuilder
         return b.ToMesh(look.Name + " lamps");
     }
 
+    /// <summary>The body with its head and tail lamps in one mesh, for cars that are drawn many times (the traffic).</summary>
+    public static Mesh BodyWithLamps(CarLook look)
+    {
+        var b = new MeshBuilder();
+        b.Append(Body(look));
+        b.Append(RunningLamps(look));
+        return b.ToMesh(look.Name + " body and lamps");
+    }
+
+    /// <summary>The lit head lamps: slightly larger, bright copies laid over the front lamps.</summary>
+    public static Mesh HeadLamps(CarLook look)
+    {
+        var b = new MeshBuilder();
+        foreach (var l in Lamps(look))
+        {
+            if (!l.Front) continue;
+            b.Box(l.Centre + new Vector3(0f, 0f, 0.012f), l.Size * new Vector3(1.08f, 1.14f, 1f), CarPalette.HeadLampLit);
+        }
+        return b.ToMesh(look.Name + " head lamps");
+    }
+
+    /// <summary>
+    /// A soft halo in front of each lit head lamp, drawn see-through: bright over the lamp and fading to
+    /// nothing about half a metre out, so the lamps read as lit even in sunshine.
+    /// </summary>
+    public static Mesh HeadGlow(CarLook look)
+    {
+        const int segments = 14;
+        const float radius = 0.5f, coreRadius = 0.14f;
+        var positions = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        var core = CarPalette.HeadGlow;
+        var rim = core.WithAlpha(0f);
+        foreach (var l in Lamps(look))
+        {
+            if (!l.Front) continue;
+            var c = l.Centre + new Vector3(0f, 0f, 0.04f);
+            int centre = positions.Count;
+            positions.Add(c);
+            colors.Add(core);
+            // a bright core ring, then the fading rim
+            for (int k = 0; k < segments; k++)
+            {
+                float a = MathF.Tau * k / segments;
+                var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                positions.Add(c + dir * coreRadius);
+                colors.Add(core);
+                positions.Add(c + dir * radius);
+                colors.Add(rim);
+            }
+            for (int k = 0; k < segments; k++)
+            {
+                int k1 = (k + 1) % segments;
+                int inner0 = centre + 1 + 2 * k, outer0 = inner0 + 1;
+                int inner1 = centre + 1 + 2 * k1, outer1 = inner1 + 1;
+                // wound to face forward (+z)
+                indices.Add(centre); indices.Add(inner0); indices.Add(inner1);
+                indices.Add(inner0); indices.Add(outer0); indices.Add(outer1);
+                indices.Add(inner0); indices.Add(outer1); indices.Add(inner1);
+            }
+        }
+        var normals = new Vector3[positions.Count];
+        Array.Fill(normals, Vector3.UnitZ);
+        var mesh = new Mesh(look.Name + " head glow");
+        mesh.SetData(positions.ToArray(), normals, colors.ToArray(), indices.ToArray());
+        return mesh;
+    }
+
     /// <summary>The brake lamps: slightly larger, brighter copies laid over the tail lamps.</summary>
     public static Mesh BrakeLamps(CarLook look)
     {
@@ -539,7 +855,7 @@ public static class CarBodyBuilder
             float ix = lamp.X * 0.5f, iy = lamp.Y * 0.5f;
             float bottom = MathF.Max(c.Y - iy - spreadY, rear.Bottom + edgeGap);
             float top = MathF.Min(c.Y + iy + spreadY, rear.Top - edgeGap);
-            float limit = MathF.Min(TailHalfWidthAt(rear, bottom), TailHalfWidthAt(rear, top)) - edgeGap;
+            float limit = MathF.Min(SectionHalfWidthAt(rear, bottom), SectionHalfWidthAt(rear, top)) - edgeGap;
             float left = MathF.Min(MathF.Max(c.X - ix - spreadX, -limit), c.X - ix);
             float right = MathF.Max(MathF.Min(c.X + ix + spreadX, limit), c.X + ix);
 
@@ -576,8 +892,8 @@ public static class CarBodyBuilder
         return mesh;
     }
 
-    /// <summary>Half the width of the tail's end face at height y, following the body's section.</summary>
-    private static float TailHalfWidthAt(CarStation s, float y)
+    /// <summary>Half the width of a section at height y: the flank's distance from the middle, or the tail's end face.</summary>
+    private static float SectionHalfWidthAt(CarStation s, float y)
     {
         float h = s.Top - s.Bottom;
         float y1 = s.Bottom + h * 0.35f, y2 = s.Bottom + h * 0.8f;

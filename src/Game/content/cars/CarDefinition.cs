@@ -11,7 +11,7 @@ namespace DiamondDrive.Game.Content.Cars;
 /// </summary>
 public sealed class CarDefinition
 {
-    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch)
+    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch = default)
     {
         Number = number;
         Look = look;
@@ -20,7 +20,7 @@ public sealed class CarDefinition
         {
             CarId = number,
             Name = look.Name,
-            BodySize = new Vector3(look.MaxHalfWidth * 2f, look.Cabin.RoofHeight, look.Length),
+            BodySize = new Vector3(look.MaxHalfWidth * 2f, look.Height, look.Length),
             Mass = mass,
             Wheelbase = look.Wheelbase,
             Track = look.Track,
@@ -40,8 +40,11 @@ public sealed class CarDefinition
 
     public CarBuild Build { get; }
 
-    /// <summary>Upgrade levels and durability written on the first launch.</summary>
+    /// <summary>Upgrade levels and durability written on the first launch (a showroom car's; none for the others).</summary>
     public CarUpgradeValues FirstLaunch { get; }
+
+    /// <summary>A traffic car's own top speed in km/h; the showroom cars' drivers work theirs out.</summary>
+    public float CruiseSpeed { get; init; }
 
     /// <summary>Diamonds the garage asks for the car: (n + 1)² × 200.</summary>
     public int Price => (Number + 1) * (Number + 1) * 200;

@@ -21,9 +21,15 @@ public sealed record CarLook
     /// <summary>Stripes over hood, roof and deck: centred at ±StripeOffset (0 for one centre stripe), StripeWidth wide; 0 for none.</summary>
     public float StripeWidth { get; init; }
     public float StripeOffset { get; init; }
-    /// <summary>Where the pickup bed starts (z), when the car has one.</summary>
+    /// <summary>Where the pickup bed or the cargo box starts (z), when the car has one, and its floor.</summary>
     public float BedFront { get; init; }
     public float BedFloor { get; init; }
+    /// <summary>Top of the cargo box, when the car has one.</summary>
+    public float CargoTop { get; init; }
+    /// <summary>Side windows each side; 0 lets the glasshouse's length decide (two, or three on a long one).</summary>
+    public int SideWindows { get; init; }
+    /// <summary>How far back along the glasshouse's side the glass reaches, as a fraction of its length.</summary>
+    public float SideGlassEnd { get; init; } = 0.95f;
 
     public required float Wheelbase { get; init; }
     public required float Track { get; init; }
@@ -45,6 +51,9 @@ public sealed record CarLook
         }
     }
 
+    /// <summary>Height of the highest part: the roof, or a cargo box above it.</summary>
+    public float Height => MathF.Max(Cabin.RoofHeight, CargoTop);
+
     /// <summary>Height of the ground under the car at rest, relative to the body's bottom.</summary>
     public float GroundY => WheelCenterHeight - WheelRadius;
 
@@ -54,6 +63,11 @@ public sealed record CarLook
     public float TopAt(float z) => Interpolate(z, static s => s.Top);
 
     public float HalfWidthAt(float z) => Interpolate(z, static s => s.HalfWidth);
+
+    public float BottomAt(float z) => Interpolate(z, static s => s.Bottom);
+
+    /// <summary>The body's cross-section at z, interpolated between stations.</summary>
+    public CarStation StationAt(float z) => new(z, BottomAt(z), TopAt(z), HalfWidthAt(z));
 
     private float Interpolate(float z, Func<CarStation, float> value)
     {

@@ -3,7 +3,7 @@ using DiamondDrive.Engine.Rendering;
 
 namespace DiamondDrive.Game.Content.Cars;
 
-/// <summary>All meshes of one showroom car, built once and shared by every instance of it.</summary>
+/// <summary>All meshes of one car, built once and shared by every instance of it; only a car with a roof light bar has its two lenses.</summary>
 public sealed record CarMeshSet(
     CarLook Look,
     Mesh Body,
@@ -14,4 +14,6 @@ public sealed record CarMeshSet(
     Mesh Shadow,
     Mesh ExhaustFlash,
     Mesh NitroFlames,
-    Vector3[] ExhaustPoints);
+    Vector3[] ExhaustPoints,
+    Mesh? RoofLightLeft = null,
+    Mesh? RoofLightRight = null);

@@ -26,4 +26,8 @@ public static class CarPalette
     public static readonly Color NitroOuter = Color.FromHex(0x4FA3FF, 0.65f);
     public static readonly Color NitroInner = Color.FromHex(0xE6F4FF, 0.95f);
     public static readonly Color Shadow = new(0.02f, 0.03f, 0.04f, 0.55f);
+    public static readonly Color TaxiSign = Color.FromHex(0xFFF3C4);
+    public static readonly Color DestinationAmber = Color.FromHex(0xFFB020);
+    public static readonly Color HeadLampLit = Color.FromHex(0xFFFDF4);
+    public static readonly Color HeadGlow = Color.FromHex(0xFFF2C8, 0.7f);
 }
