@@ -8,9 +8,11 @@ namespace DiamondDrive.Desktop.Benchmark;
 /// <summary>
 /// Drives a scripted run through the touch controller, as a player's fingers would: gas held, nitro
 /// whenever the tank is full and the lane ahead is open, and a lane change away from a traffic car ahead
-/// to the neighbouring lane with the most room, once the car beside it has been passed. With the road
-/// clear it still changes lane every few seconds, so the run always steers. It reads the traffic by its
-/// tag, without allocating.
+/// to the neighbouring lane with the most room, once the car beside it has been passed. A car coming the
+/// other way closes twice as fast, so it is seen from twice as far and counts as half as far; with no
+/// lane to go to it brakes. Passing a car a lane over at speed, it edges towards it for a near miss.
+/// With the road clear it still changes lane every few seconds, keeping to the lanes that go its way, so
+/// the run always steers. It reads the traffic by its tag, without allocating.
 /// </summary>
 public sealed class BenchmarkPilot : Behaviour
 {
@@ -26,6 +28,13 @@ public sealed class BenchmarkPilot : Behaviour
     public float sideRoomBehind = 9f, sideRoomAhead = 14f;
     /// <summary>On a clear road: seconds between lane changes.</summary>
     public float laneChangeEvery = 4f;
+    /// <summary>With no lane to move to, the pilot brakes while a car ahead is nearer than this many seconds.</summary>
+    public float brakeSeconds = 1.2f;
+    /// <summary>Room beyond its reaction distance an oncoming lane must have before the pilot moves into it.</summary>
+    public float oncomingRoom = 30f;
+    /// <summary>How far off its lane's centre the pilot edges towards a car it passes, for a near miss.</summary>
+    public float graze = 1.8f;
+
 
     public float MaxSpeedKmh { get; private set; }
 
@@ -38,6 +47,7 @@ public sealed class BenchmarkPilot : Behaviour
     private int targetLane = -1;
     private int weaveStep = -1;
     private bool gasOn;
+    private bool braking;
     private float nosHeld;
     private bool steeringLeft, steeringRight;
 
@@ -60,11 +70,19 @@ public sealed class BenchmarkPilot : Behaviour
         int lane = targetLane >= 0 ? targetLane : NearestLane(lanes, me.X);
         float room = RoomAhead(lanes, lane, me.Z);
         sinceLaneChange += dt;
-        if (room < MathF.Max(reactMetres, speed * reactSeconds)) Dodge(lanes, lane, me.Z, room);
+        bool moving = false;
+        float react = MathF.Max(reactMetres, speed * reactSeconds);
+        if (room < react) moving = Dodge(lanes, lane, me.X, me.Z, room, react);
+        else if (lanes[lane].Oncoming) BackToOwnWay(lanes, lane, me.Z, react);
         else if (sinceLaneChange >= laneChangeEvery && room >= lookAhead) Weave(lanes, lane, me.Z);
 
-        Throttle(c, dr, room >= lookAhead, dt);
-        if (targetLane >= 0) Steer(c, lanes[targetLane].X - tracker.transform.position.X, hands.trackXSpeed);
+        Throttle(c, dr, room >= lookAhead, !moving && room < speed * brakeSeconds, dt);
+        if (targetLane < 0 && dr.speed > Makas.NearMissSpeed) targetLane = lane;
+        if (targetLane >= 0)
+        {
+            float aim = lanes[targetLane].X + GrazeOffset(lanes, targetLane, me, dr.speed);
+            Steer(c, aim - tracker.transform.position.X, hands.trackXSpeed);
+        }
     }
 
     /// <summary>The traffic cars on the road now: objects tagged as traffic whose parents are not traffic themselves.</summary>
@@ -90,17 +108,19 @@ public sealed class BenchmarkPilot : Behaviour
         return best;
     }
 
-    /// <summary>Metres to the nearest traffic car ahead in a lane; a car coming the other way counts as half as far.</summary>
+    /// <summary>Metres to the nearest traffic car ahead in a lane; in an oncoming lane, half the distance.</summary>
     private float RoomAhead(IReadOnlyList<ModeLane> lanes, int lane, float z)
     {
+        bool oncoming = lanes[lane].Oncoming;
+        float seen = oncoming ? 2f * lookAhead : lookAhead;
         float room = lookAhead;
         for (int i = 0; i < cars.Count; i++)
         {
             var p = cars[i].position;
             if (MathF.Abs(p.X - lanes[lane].X) > 2f) continue;
             float dz = p.Z - z;
-            if (dz < -2f || dz > lookAhead) continue;
-            if (lanes[lane].Oncoming) dz *= 0.5f;
+            if (dz < -2f || dz > seen) continue;
+            if (oncoming) dz *= 0.5f;
             if (dz < room) room = MathF.Max(dz, 0f);
         }
         return room;
@@ -118,9 +138,14 @@ public sealed class BenchmarkPilot : Behaviour
         return true;
     }
 
-    /// <summary>Moves over to the neighbouring lane with more room, if there is one to move to.</summary>
-    private void Dodge(IReadOnlyList<ModeLane> lanes, int lane, float z, float room)
+    /// <summary>
+    /// Moves over to the neighbouring lane with more room, if there is one to move to (an oncoming lane
+    /// only with plenty of room to spare); false when the car has to stay where it is.
+    /// </summary>
+    private bool Dodge(IReadOnlyList<ModeLane> lanes, int lane, float x, float z, float room, float react)
     {
+        // a move already under way carries on
+        if (targetLane >= 0 && MathF.Abs(lanes[targetLane].X - x) > 1f) return true;
         int best = -1;
         float bestRoom = room;
         for (int side = -1; side <= 1; side += 2)
@@ -128,29 +153,79 @@ public sealed class BenchmarkPilot : Behaviour
             int next = lane + side;
             if ((uint)next >= (uint)lanes.Count || !SideClear(lanes, next, z)) continue;
             float r = RoomAhead(lanes, next, z);
+            if (lanes[next].Oncoming && r < react + oncomingRoom) continue;
             if (r > bestRoom + 5f) { best = next; bestRoom = r; }
         }
-        if (best < 0) return;
+        if (best < 0) return false;
         targetLane = best;
         sinceLaneChange = 0f;
+        return true;
     }
 
-    /// <summary>On a clear road: one lane over, turning back at the edges of the road.</summary>
+    /// <summary>In an oncoming lane: back to a neighbouring lane that goes the car's way as soon as it has room.</summary>
+    private void BackToOwnWay(IReadOnlyList<ModeLane> lanes, int lane, float z, float react)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            int next = lane + side;
+            if (!OwnWay(lanes, next) || !SideClear(lanes, next, z) || RoomAhead(lanes, next, z) < react) continue;
+            targetLane = next;
+            sinceLaneChange = 0f;
+            return;
+        }
+    }
+
+    /// <summary>On a clear road: one lane over, turning back at the edges of the lanes that go the car's way.</summary>
     private void Weave(IReadOnlyList<ModeLane> lanes, int lane, float z)
     {
         int next = lane + weaveStep;
-        if ((uint)next >= (uint)lanes.Count)
+        if (!OwnWay(lanes, next))
         {
             weaveStep = -weaveStep;
             next = lane + weaveStep;
         }
-        if ((uint)next >= (uint)lanes.Count || !SideClear(lanes, next, z)) return;
+        if (!OwnWay(lanes, next) || !SideClear(lanes, next, z)) return;
         targetLane = next;
         sinceLaneChange = 0f;
     }
 
-    private void Throttle(Controller c, Drive dr, bool clearAhead, float dt)
+    /// <summary>
+    /// Towards a car a lane over that the car is about to pass, if it goes the same way and the car is
+    /// fast enough for a near miss to count; 0 otherwise, or while a lane change is under way.
+    /// </summary>
+    private float GrazeOffset(IReadOnlyList<ModeLane> lanes, int lane, System.Numerics.Vector3 me, float speedKmh)
     {
+        if (speedKmh < Makas.NearMissSpeed + 15f || MathF.Abs(lanes[lane].X - me.X) > 1.5f) return 0f;
+        float offset = 0f, nearest = float.MaxValue;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var p = cars[i].position;
+            float dx = p.X - lanes[lane].X;
+            float dz = p.Z - me.Z;
+            if (MathF.Abs(dx) < 4f || MathF.Abs(dx) > 6f || dz < -6f || dz > 25f) continue;
+            if (!OwnWay(lanes, NearestLane(lanes, p.X)) || MathF.Abs(dz) >= nearest) continue;
+            nearest = MathF.Abs(dz);
+            offset = MathF.Sign(dx) * graze;
+        }
+        return offset;
+    }
+
+    private static bool OwnWay(IReadOnlyList<ModeLane> lanes, int lane) => (uint)lane < (uint)lanes.Count && !lanes[lane].Oncoming;
+
+    private void Throttle(Controller c, Drive dr, bool clearAhead, bool brake, float dt)
+    {
+        if (brake != braking)
+        {
+            braking = brake;
+            if (brake)
+            {
+                nosHeld = 0f;
+                c.NosUp();
+                c.BrakeDown();
+            }
+            else c.GasDown();
+        }
+        if (braking) return;
         if (nosHeld > 0f)
         {
             nosHeld -= dt;
