@@ -85,22 +85,13 @@ public class RunScreensWindowTests
         return host;
     }
 
-    /// <summary>An endless two-way run under way, its scoring widgets filled as the scoring would fill them.</summary>
+    /// <summary>An endless two-way run under way, its scoring widgets filled by hand as the scoring fills them.</summary>
     private static GameHost DrivingScreen(string lang, string profile)
     {
         var host = NewRun(lang, profile, StoredGameMode.TwoWay);
         var gm = GameManager.Instance!;
         Controller.Instance!.GasDown();
         host.RunSeconds(3f);
-        gm.scoreText!.text = "12480";
-        gm.highSpeedContainer!.SetActive(true);
-        gm.highSpeedText!.text = "12.4";
-        gm.tersSeritContainer!.SetActive(true);
-        gm.tersSeritText!.text = "3.7";
-        gm.comboContainer!.SetActive(true);
-        gm.comboText!.text = "x4";
-        gm.comboSlider!.value = 2.6f;
-        gm.diaText!.text = "37";
         // pickups just ahead, and a near-miss label going up
         var car = gm.myCar!.transform.position;
         var pool = ObjectPooler.Instance!;
@@ -111,6 +102,16 @@ public class RunScreensWindowTests
         popup.SetActive(true);
         popup.GetComponentInChildren<UiText>()!.text = "+300";
         host.RunFrames(12);
+        // written last, as the scoring writes them every frame
+        gm.scoreText!.text = "12480";
+        gm.highSpeedContainer!.SetActive(true);
+        gm.highSpeedText!.text = "12.4";
+        gm.tersSeritContainer!.SetActive(true);
+        gm.tersSeritText!.text = "3.7";
+        gm.comboContainer!.SetActive(true);
+        gm.comboText!.text = "x4";
+        gm.comboSlider!.value = 2.6f;
+        gm.diaText!.text = "37";
         return host;
     }
 
