@@ -22,9 +22,6 @@ public static class ScoringHudBuilder
     private static readonly Vector2 StretchSize = new(340f, 112f);
     private static readonly Vector2 ComboSize = new(320f, 196f);
 
-    /// <summary>The longest combo window, in seconds: the slider's full width.</summary>
-    public const float ComboWindow = 4f;
-
     private static readonly TextStyle StretchValue = new(Theme.NumberSize, true, Theme.Text);
     private static readonly TextStyle ComboValue = new(Theme.HeadingSize + 16f, true, Theme.Accent);
 
@@ -78,8 +75,9 @@ public static class ScoringHudBuilder
         var window = Widgets.Bar("ComboSlider", p, Theme.Accent, new Vector2(ComboSize.X - 2f * Theme.PanelPadding, 14f))
             .Place(UiAnchor.Bottom, new Vector2(0f, -24f));
         window.minValue = 0f;
-        window.maxValue = ComboWindow;
-        window.value = ComboWindow;
+        // full width is the longest window the scoring opens
+        window.maxValue = GameManager.ComboWindow;
+        window.value = GameManager.ComboWindow;
         gm.comboSlider = window;
         gm.comboContainer = panel.gameObject;
         panel.gameObject.SetActive(false);
