@@ -20,10 +20,14 @@ internal sealed class CollisionTracker
         public bool Entered;
     }
 
-    private readonly Dictionary<long, Pair> byKey = new();
-    private readonly List<Pair> pairs = new();
-    private readonly Stack<Pair> pool = new();
-    private readonly List<Pair> retired = new();
+    // made with room for many touching pairs at once (a pile-up, a car along a rail), so a new most never
+    // allocates mid-run; the key comparer is taken now, as the runtime makes it on first use
+    private const int Room = 32;
+
+    private readonly Dictionary<long, Pair> byKey = new(Room, EqualityComparer<long>.Default);
+    private readonly List<Pair> pairs = new(Room);
+    private readonly Stack<Pair> pool = new(Room);
+    private readonly List<Pair> retired = new(Room);
     private readonly PhysicsCallbacks callbacks;
     private readonly Dictionary<ulong, BoxCollider> shapeOwners;
     private int stamp;
@@ -32,6 +36,7 @@ internal sealed class CollisionTracker
     {
         this.callbacks = callbacks;
         this.shapeOwners = shapeOwners;
+        for (int i = 0; i < Room; i++) pool.Push(new Pair());
     }
 
     public int PairCount => pairs.Count;

@@ -19,7 +19,8 @@ internal sealed class PhysicsCallbacks
         public Collision? Collision;
     }
 
-    private readonly List<Pending> queue = new();
+    // room for a busy step from the start, so a new most of events never regrows it mid-run
+    private readonly List<Pending> queue = new(128);
     private bool flushing;
 
     public int PendingCount => queue.Count;

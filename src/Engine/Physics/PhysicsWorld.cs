@@ -19,7 +19,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     private JWorld? world;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<BoxCollider> staticColliders = new();
-    private readonly List<BoxCollider> triggers = new();
+    // room for a busy road from the start (pickups come and go by the dozen), so reaching a new most
+    // never regrows the list in the middle of a run
+    private readonly List<BoxCollider> triggers = new(256);
     private Vector3 gravityValue = new(0f, -9.81f, 0f);
     private int nextId = 1;
     private bool disposed;

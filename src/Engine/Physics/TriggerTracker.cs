@@ -20,14 +20,23 @@ internal sealed class TriggerTracker
         public int Stamp;
     }
 
-    private readonly Dictionary<long, Pair> byKey = new();
-    private readonly List<Pair> pairs = new();
-    private readonly Stack<Pair> pool = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // made with room for many overlaps at once (a car in a row of pickups, traffic in the limit
+    // volumes), so a new most of overlaps never allocates in the middle of a run; the key comparer is
+    // taken now, since the runtime makes it on first use, which would be the first overlap
+    private const int Room = 64;
+
+    private readonly Dictionary<long, Pair> byKey = new(Room, EqualityComparer<long>.Default);
+    private readonly List<Pair> pairs = new(Room);
+    private readonly Stack<Pair> pool = new(Room);
+    private readonly List<IDynamicTreeProxy> candidates = new(Room);
     private readonly PhysicsCallbacks callbacks;
     private int stamp;
 
-    public TriggerTracker(PhysicsCallbacks callbacks) => this.callbacks = callbacks;
+    public TriggerTracker(PhysicsCallbacks callbacks)
+    {
+        this.callbacks = callbacks;
+        for (int i = 0; i < Room; i++) pool.Push(new Pair());
+    }
 
     public int PairCount => pairs.Count;
 

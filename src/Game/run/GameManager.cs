@@ -82,9 +82,24 @@ public sealed partial class GameManager : Behaviour
 
     // scene-set widgets: pause and result screens
     public GameObject? pauseMenu, winLevelOrEndless, finFailObje, rateMenu;
+    public Text? failInfoText, doubleAdText, levelPassText, yourHighScoreText, highScoreText;
+    public Text? scoreFText, scoreDiaText, starFText, starDiaText, highspeedFText, highspeedDiaText;
+    public Text? makasFText, makasDiatext, tersSeritFText, tersDiaText, finishDiaText, totalDiaText, ekstraDiaText;
+    public GameObject? highScoreContainer, levelPassTextObje, newHighObje, finOk, finNo;
+    public Animator? nextBtn, restartBtn, showroomBtn, doubleBtn;
+    /// <summary>The failure screen's home button, beside its restart button.</summary>
+    public Animator? failHomeBtn;
+    public Image? restOrHomeBtnImg;
+    public Sprite? homeSprite;
+
+    // scene-set effects: the fireworks over the result screen
+    public GameObject? fisek1, fisek2, fisek3;
 
     /// <summary>The row of this run's mode; null for a mode number outside the table.</summary>
     public GameModeRow? ModeRow => GameModes.Find(mod);
+
+    /// <summary>A career run (game modes 0 to 5), as opposed to the endless roads.</summary>
+    public bool IsCareerRun => (uint)mod < GameModes.CareerModes;
 
     protected override void Awake()
     {

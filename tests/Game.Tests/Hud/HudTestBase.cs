@@ -24,9 +24,11 @@ public abstract class HudTestBase : GameTestBase
     /// <summary>Whether the fixture also has the driving scene's camera with its chase camera.</summary>
     protected virtual bool WithCamera => false;
 
-    protected void StartRun(bool joystick = false, bool waitForControls = true, float frameSeconds = 1f / 60f)
+    protected void StartRun(bool joystick = false, bool waitForControls = true, float frameSeconds = 1f / 60f,
+        int gameMode = StoredGameMode.OneWay, int level = 1)
     {
-        PlayerProfile.GameMode.Set(2);
+        PlayerProfile.GameMode.Set(gameMode);
+        PlayerProfile.Level.Set(level);
         PlayerProfile.IsJoy.Set(joystick ? 1 : 0);
         bool camera = WithCamera;
         Host.RegisterScene(SceneName, () => BuildScene(camera));

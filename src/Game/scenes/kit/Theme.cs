@@ -70,6 +70,7 @@ public static class Theme
     public const float BodySize = 44f;
     public const float NumberSize = 60f;
     public const float HeadingSize = 76f;
+    public const float ScoreSize = 92f;
     public const float DisplaySize = 120f;
     public const float BigNumberSize = 128f;
 
@@ -87,6 +88,8 @@ public static class Theme
     public static readonly TextStyle Readout = new(HeadingSize, true, Accent);
     /// <summary>The biggest readout (speed).</summary>
     public static readonly TextStyle BigReadout = new(BigNumberSize, true, Accent);
+    /// <summary>The run's score over the road: the number the eye finds first.</summary>
+    public static readonly TextStyle Score = new(ScoreSize, true, Text);
     /// <summary>A screen's title ("PAUSED").</summary>
     public static readonly TextStyle Heading = new(HeadingSize, true, Text);
     /// <summary>The game's name on the title screen.</summary>
