@@ -189,7 +189,8 @@ public class RunScreensWindowTests
         var layout = new TextLayoutCache();
         foreach (var item in host.Ui.DrawItems)
         {
-            if (item.alpha <= 0.01f) continue;
+            // the focus ring is drawn by the UI system itself, on no object of the scene
+            if (item.alpha <= 0.01f || !item.graphic.IsAlive) continue;
             var r = item.rect;
             string where = $"{screen}/{lang}/{w}x{h}: '{item.graphic.gameObject.name}'";
             if (r.x < -0.5f || r.y < -0.5f || r.x + r.width > canvas.X + 0.5f || r.y + r.height > canvas.Y + 0.5f)
