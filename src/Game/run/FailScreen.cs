@@ -11,7 +11,7 @@ namespace DiamondDrive.Game.Run;
 /// </summary>
 public sealed class FailScreen : Behaviour
 {
-    public const string OpenTrigger = "finish";
+    public const string OpenTrigger = "start";
 
     public Animator? card;
     public Text? title;

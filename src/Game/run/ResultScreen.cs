@@ -11,7 +11,7 @@ namespace DiamondDrive.Game.Run;
 /// </summary>
 public sealed class ResultScreen : Behaviour
 {
-    public const string OpenTrigger = "finish";
+    public const string OpenTrigger = "start";
     public const string BadgeTrigger = "logo";
 
     /// <summary>Seconds each row takes to count up, and between the starts of two rows.</summary>

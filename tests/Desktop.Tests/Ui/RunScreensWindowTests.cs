@@ -76,6 +76,8 @@ public class RunScreensWindowTests
     private static GameHost NewRun(string lang, string profile, int gameMode, int level = 1)
     {
         var host = GameHost.CreateHeadless(new HostOptions { Module = new DiamondDriveModule(), ProfilePath = profile, Language = lang, Seed = 3 });
+        // the ad question was answered long ago: no dialog over the screens under test
+        PlayerProfile.AdConsent.Set((int)Game.Ads.AdConsentAnswer.Refused);
         PlayerProfile.GameMode.Set(gameMode);
         PlayerProfile.Level.Set(level);
         PlayerProfile.RaceCar.Set(3);

@@ -127,6 +127,8 @@ public class RunEndTests : HudTestBase
         Assert.NotEqual("40", Gm.scoreDiaText!.text);
         Host.RunSeconds(CountedUp);
         Assert.False(Result.IsCounting);
+        Assert.Equal(1f, Result.card!.GetComponent<Engine.Ui.RectTransform>()!.animAlpha);
+        Assert.Equal(System.Numerics.Vector2.One, Result.card.GetComponent<Engine.Ui.RectTransform>()!.animScale);
         Assert.Equal("40", Gm.scoreDiaText.text);
         Assert.Equal("55", Gm.totalDiaText!.text);
 
@@ -163,6 +165,9 @@ public class RunEndTests : HudTestBase
         Assert.False(Shown(Gm.finFailObje));
         Host.RunSeconds(0.15f);
         Assert.True(Shown(Gm.finFailObje));
+        Host.RunSeconds(1f);
+        var card = Gm.finFailObje!.GetComponent<FailScreen>()!.card!.GetComponent<Engine.Ui.RectTransform>()!;
+        Assert.Equal(1f, card.animAlpha);
         Assert.True(Gm.failInfoText.gameObject.activeInHierarchy);
         Assert.Equal(3, PlayerProfile.Level.Get(0));
         Assert.Equal(0, PlayerProfile.Money.Get(0));
