@@ -26,8 +26,9 @@ public sealed class RaceStartLights : Behaviour
     /// <summary>0 to 2: that many lamps and one more are red; 3: green, go.</summary>
     public int Stage => StageAt(elapsed);
 
+    // a hair early, so frames that add up to the wait turn green with the start itself
     private static int StageAt(float t) =>
-        t >= GameManager.RaceStartWait ? 3 : Math.Min(2, (int)(t / (GameManager.RaceStartWait / 3f)));
+        t + 1e-3f >= GameManager.RaceStartWait ? 3 : Math.Min(2, (int)(t / (GameManager.RaceStartWait / 3f)));
 
     protected override void OnEnable()
     {
