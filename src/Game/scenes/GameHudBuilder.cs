@@ -49,12 +49,13 @@ public static class GameHudBuilder
         BuildSpeedCluster(gameUI.transform, hud, lang);
         BuildDiamondCounter(gameUI.transform, gm);
         ObjectiveHudBuilder.Build(gameUI.transform, gm, script);
-        RaceStartBuilder.Build(gameUI.transform, gm, lang);
         ScoringHudBuilder.Build(gameUI.transform, gm, lang);
         BuildProgress(gameUI.transform, hud, gm, lang);
         BuildRacePlace(gameUI.transform, hud, gm, lang);
         DriveControlsBuilder.Build(gameUI.transform, controller);
         BuildPauseButton(gameUI.transform, gm);
+        // over the score and the progress bar for the moment they show
+        RaceStartBuilder.Build(gameUI.transform, gm, lang);
         PauseScreenBuilder.Build(root, gm, controller, lang);
         ResultScreenBuilder.Build(root, gm, lang);
         FailScreenBuilder.Build(root, gm, lang);

@@ -23,13 +23,13 @@ public static class RaceStartBuilder
     {
         var size = new Vector2(3f * Lamp + 2f * Gap + 2f * Pad, Lamp + 2f * Pad);
         // over the progress bar, high above the car: they stand in front of it only for a moment
-        var group = Widgets.Group(Name, parent).Place(UiAnchor.Top, new Vector2(0f, 120f), new Vector2(size.X, size.Y + 180f));
+        var group = Widgets.Group(Name, parent).Place(UiAnchor.Top, new Vector2(0f, 140f), new Vector2(size.X, size.Y + 180f));
         var lights = group.gameObject.AddComponent<RaceStartLights>();
         lights.offColor = new UiColor(0.16f, 0.17f, 0.21f);
         lights.redColor = Theme.Negative;
         lights.greenColor = Theme.Positive;
 
-        var gantry = Widgets.Plate("Gantry", group.transform, new UiColor(0.03f, 0.04f, 0.07f, 0.9f), Theme.Pill(size.Y))
+        var gantry = Widgets.Plate("Gantry", group.transform, new UiColor(0.03f, 0.04f, 0.07f, 0.96f), Theme.Pill(size.Y))
             .Place(UiAnchor.Top, Vector2.Zero, size);
         for (int i = 0; i < 3; i++)
         {

@@ -39,7 +39,7 @@ public static class ResultScreenBuilder
         var screen = Widgets.Screen<ResultScreen>(ScreenName, root, "ResultCard", CardSize, out var k, out var card);
         screen.card = card;
 
-        BuildHeadings(k, gm, lang);
+        BuildHeadings(k, gm, screen, lang);
         BuildBest(k, gm, screen, lang);
         BuildRows(k, gm, screen, lang);
         BuildButtons(k, gm, screen, lang);
@@ -50,11 +50,17 @@ public static class ResultScreenBuilder
     }
 
     // the heading of a career run (a check and "LEVEL n PASSED") or of an endless road (its wreck)
-    private static void BuildHeadings(Transform k, GameManager gm, SystemLanguage lang)
+    private static void BuildHeadings(Transform k, GameManager gm, ResultScreen screen, SystemLanguage lang)
     {
         var passed = Widgets.Group("LevelPassTextObje", k).Place(UiAnchor.Top, new Vector2(0f, 40f), new Vector2(CardSize.X - 160f, 100f));
         gm.levelPassText = Widgets.Label("LevelPassText", passed.transform, "", Theme.Heading.WithColor(Theme.Positive));
         gm.levelPassTextObje = passed.gameObject;
+
+        // what the level asked, under the heading, where an endless road shows its best
+        var asked = Widgets.Label("ObjectiveLine", k, "", new TextStyle(Theme.BodySize - 4f, true, Theme.Muted))
+            .Place(UiAnchor.Top, new Vector2(0f, 160f), new Vector2(CardSize.X - 2f * RowInset, 110f));
+        asked.wrap = true;
+        screen.objectiveLine = asked;
 
         var ok = Widgets.Icon("FinOk", k, RunIcons.Check, Theme.Positive, 72f).Place(UiAnchor.TopLeft, new Vector2(RowInset, 54f));
         gm.finOk = ok.gameObject;

@@ -18,7 +18,7 @@ public static class RunIcons
     /// </summary>
     public const int CardWidth = 440, WideCardWidth = 640, CardHeight = 110;
 
-    private static Sprite? clock, overtake, star, check, crown, trophy, siren;
+    private static Sprite? clock, overtake, star, check, crown, trophy, siren, warning, wreck;
     private static Sprite? card, wideCard, doneCard, wideDoneCard;
 
     public static Sprite Clock => clock ??= PaintClock();
@@ -27,6 +27,12 @@ public static class RunIcons
     public static Sprite Check => check ??= PaintCheck();
     public static Sprite Crown => crown ??= PaintCrown();
     public static Sprite Trophy => trophy ??= PaintTrophy();
+
+    /// <summary>A warning sign: a run lost for a reason without a picture of its own.</summary>
+    public static Sprite Warning => warning ??= PaintWarning();
+
+    /// <summary>A car with a crumpled bonnet and a crack star: the car broke down.</summary>
+    public static Sprite Wreck => wreck ??= PaintWreck();
 
     /// <summary>A police light bar, red and blue, for the chase's card.</summary>
     public static Sprite Siren => siren ??= PaintSiren();
@@ -42,7 +48,7 @@ public static class RunIcons
         : doneCard ??= PaintCard(CardWidth, Done, true, "ObjectiveDoneCard");
 
     private static readonly UiColor Open = new(0.04f, 0.06f, 0.1f, 0.58f);
-    private static readonly UiColor Done = new(0.12f, 0.62f, 0.3f, 0.9f);
+    private static readonly UiColor Done = new(0.05f, 0.34f, 0.18f, 0.92f);
 
     /// <summary>The four objective pictures, by objective: 0 time attack, 1 overtake, 2 star, 3 diamond.</summary>
     public static Sprite[] Objectives() => new[] { Clock, Overtake, Star, HudIcons.Diamond };
@@ -125,6 +131,34 @@ public static class RunIcons
         c.RoundRect(V(56, 74), V(72, 96), 2, White);
         c.RoundRect(V(38, 96), V(90, 112), 4, White);
         return c.ToSprite("TrophyIcon");
+    }
+
+    private static Sprite PaintWarning()
+    {
+        var c = new IconCanvas(Size, Size);
+        c.Polygon(new[] { V(64, 10), V(122, 112), V(6, 112) }, White);
+        c.RoundRect(V(57, 40), V(71, 82), 6, White, erase: true);
+        c.Circle(V(64, 96), 8, White, erase: true);
+        return c.ToSprite("WarningIcon");
+    }
+
+    private static Sprite PaintWreck()
+    {
+        var c = new IconCanvas(Size, Size);
+        // a car from the side, its front pushed in, and a crack across it
+        c.Polygon(new[] { V(8, 86), V(14, 62), V(36, 58), V(50, 36), V(88, 36), V(100, 56), V(112, 50), V(120, 66), V(118, 86) }, White);
+        c.Polygon(new[] { V(56, 44), V(84, 44), V(92, 58), V(50, 58) }, White, erase: true);
+        c.Circle(V(34, 90), 14, White);
+        c.Circle(V(98, 90), 14, White);
+        c.Circle(V(34, 90), 6, White, erase: true);
+        c.Circle(V(98, 90), 6, White, erase: true);
+        c.Line(V(70, 62), V(64, 72), 4, White, erase: true);
+        c.Line(V(64, 72), V(74, 78), 4, White, erase: true);
+        c.Line(V(74, 78), V(68, 86), 4, White, erase: true);
+        c.Line(V(100, 10), V(100, 26), 6, White);
+        c.Line(V(114, 16), V(106, 28), 6, White);
+        c.Line(V(86, 16), V(94, 28), 6, White);
+        return c.ToSprite("WreckIcon");
     }
 
     private static Sprite PaintSiren()
