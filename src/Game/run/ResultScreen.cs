@@ -55,6 +55,9 @@ public sealed class ResultScreen : Behaviour
         Word(nextButton, nextLabel, career ? nextText : homeText, career ? goColor : leaveColor);
         if (nextIcon != null) nextIcon.sprite = career ? nextSprite : homeSprite;
         Word(secondButton, secondLabel, career ? homeText : restartText, career ? leaveColor : retryColor);
+        // the confirm key goes on: to the next level after a career run, the same road again after an endless one
+        if (nextButton != null) nextButton.action = career ? GameActions.Confirm : null;
+        if (secondButton != null) secondButton.action = career ? null : GameActions.Confirm;
         if (objectiveLine != null)
         {
             objectiveLine.gameObject.SetActive(career);

@@ -171,8 +171,7 @@ public static class ResultScreenBuilder
 
         float x = (ButtonSize.X + Theme.ButtonSpacing) * 0.5f;
         var second = Widgets.MenuButton(SecondButtonName, k, screen.restartText, Theme.RetryButton, ButtonSize, Theme.ButtonLabel, HudIcons.Restart)
-            .Place(UiAnchor.Bottom, new Vector2(-x, -36f))
-            .Action(GameActions.Confirm); // after an endless road the confirm key goes again at once
+            .Place(UiAnchor.Bottom, new Vector2(-x, -36f));
         second.onClick.AddListener(gm.RestartOrHome);
         gm.showroomBtn = second.gameObject.AddComponent<Animator>();
         gm.restOrHomeBtnImg = second.transform.Find("Icon")?.gameObject.GetComponent<Image>();

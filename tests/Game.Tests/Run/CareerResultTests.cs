@@ -80,7 +80,11 @@ public class CareerResultTests : CareerTestBase
         Assert.Equal("Reach the finish line", Gm.misText!.text);
         Gm.CheckFinish();
         Seconds(ResultUp);
-        Assert.True(PressNext());
+        // the confirm key goes on to the next level, as the next button does
+        var first = Gm;
+        Tap(Engine.Core.Key.Enter);
+        Seconds(GameManager.LeaveWait + 0.05f);
+        Assert.NotSame(first, GameManager.Instance);
         Assert.Equal(2, Gm.level);
         Assert.NotNull(Gm.opponent1);
 
