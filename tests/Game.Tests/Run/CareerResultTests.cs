@@ -62,7 +62,11 @@ public class CareerResultTests : CareerTestBase
     {
         WinLevel(3);
         PressNext();
-        Click(RatePromptBuilder.RateNowName);
+        // the confirm key answers the prompt over the result screen, and only the prompt
+        var run = Gm;
+        Tap(Engine.Core.Key.Enter);
+        Seconds(GameManager.LeaveWait + 0.05f);
+        Assert.Same(run, GameManager.Instance);
         Assert.Equal(1, PlayerProfile.Rate.Get(0));
         Assert.Equal(new[] { GameSettings.Defaults.StorePageUrl }, Host.Device.OpenedUrls);
         Assert.False(Shown(Gm.rateMenu));
