@@ -22,8 +22,12 @@ public static class CarRig
     public const float WheelMass = 20f;
     /// <summary>Underbody clearance of the collision box at rest, so it never scrapes the road.</summary>
     public const float Clearance = 0.22f;
-    /// <summary>Height of the centre of mass at rest: low, near the wheel hubs.</summary>
+    /// <summary>Height of the centre of mass at rest unless the build says otherwise: low, near the wheel hubs.</summary>
     public const float CenterOfMassHeight = 0.42f;
+    /// <summary>The mass the spring, damper and anti-roll rates are tuned for; a heavier car scales them.</summary>
+    public const float TunedMass = 1200f;
+    /// <summary>Sliding friction of the body against rails and other bodies: it scrapes along, never grips and climbs.</summary>
+    public const float BodyFriction = 0.15f;
     /// <summary>Tyre forces act this far below the centre of mass, which keeps body roll moderate.</summary>
     public const float ForceBelowCenter = 0.3f;
 
@@ -31,7 +35,8 @@ public static class CarRig
     {
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = carBuild.Mass;
-        rb.drag = 0f;
+        var handling = carBuild.Handling;
+        rb.drag = handling.Drag;
         rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
         rb.sleepingAllowed = false;
 
@@ -42,10 +47,13 @@ public static class CarRig
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(carBuild.BodySize.X, bodyTop - bodyBottom, carBuild.BodySize.Z);
         box.center = new Vector3(0f, (bodyTop + bodyBottom) * 0.5f, 0f);
+        box.friction = BodyFriction;
 
         var com = new GameObject(CenterOfMassName);
         com.transform.SetParent(root.transform, false);
-        com.transform.localPosition = new Vector3(0f, CenterOfMassHeight, 0f);
+        com.transform.localPosition = new Vector3(0f, handling.CenterOfMassHeight, 0f);
+        // the suspension rides as firmly whatever the mass
+        float scale = carBuild.Mass / TunedMass;
 
         float wheelY = r + SuspensionTravel * (1f - SpringTarget);
         var wheels = new WheelCollider[4];
@@ -58,12 +66,12 @@ public static class CarRig
             w.radius = r;
             w.mass = WheelMass;
             w.suspensionDistance = SuspensionTravel;
-            w.suspensionSpring = new JointSpring(SpringRate, DamperRate, SpringTarget);
-            w.forwardFriction = WheelFrictionCurve.DefaultForward;
-            w.sidewaysFriction = WheelFrictionCurve.DefaultSideways;
+            w.suspensionSpring = new JointSpring(SpringRate * scale, DamperRate * scale, SpringTarget);
+            w.forwardFriction = handling.Grip;
+            w.sidewaysFriction = handling.SideGrip;
             w.wheelDampingRate = 0.25f;
             // measured up from the resting wheel's base, which is the road
-            w.forceAppPointDistance = MathF.Max(0f, CenterOfMassHeight - ForceBelowCenter);
+            w.forceAppPointDistance = MathF.Max(0f, handling.CenterOfMassHeight - ForceBelowCenter);
             wheels[i] = w;
         }
 
@@ -75,6 +83,7 @@ public static class CarRig
         drive.wheels = wheels;
         drive.centerOfMass = com;
         drive.brakes = null;
+        drive.m_SlipLimit = handling.SlipLimit;
 
         var bar = root.AddComponent<AntiRollBar>();
         bar.wheelLFront = wheels[0];
@@ -82,6 +91,7 @@ public static class CarRig
         bar.wheelLBack = wheels[2];
         bar.wheelRBack = wheels[3];
         bar.COM = com;
+        bar.antiRoll *= scale;
 
         root.AddComponent<FlipCar>();
         root.AddComponent<Engine.Rendering.MotionSmoothing>();
