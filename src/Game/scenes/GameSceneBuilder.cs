@@ -29,7 +29,9 @@ public static class GameSceneBuilder
         BuildCamera();
         CuePlayers.CreateSesGame();
         AdControllers.Create();
-        new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
+        var pool = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
+        pool.itemsToPool.Add(new ObjectPoolItem(EffectTemplates.CrashSound, EffectTemplates.CrashSoundsPooled));
+        pool.itemsToPool.Add(new ObjectPoolItem(EffectTemplates.Spark, EffectTemplates.SparksPooled));
         var gm = BuildRunController();
         RoadBuilder.Build(host);
         GameHudBuilder.Build(gm);
@@ -60,7 +62,7 @@ public static class GameSceneBuilder
         cam.lensShift = new Vector2(0f, ChaseLensShift);
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 1000f;
-        go.AddComponent<CameraFollow>();
+        go.AddComponent<CameraFollow>().speedParObje = EffectTemplates.SpeedLines(go.transform);
         // the camera moves in fixed steps with the car: drawn between steps, both glide
         go.AddComponent<MotionSmoothing>();
         return go;

@@ -112,19 +112,19 @@ public class DriveGoTests : VehicleTestBase
     }
 
     [Fact]
-    public void A_broken_car_only_brakes_its_first_wheel()
+    public void A_broken_car_brakes_its_first_wheel_and_no_wheel_pulls_any_more()
     {
         drive.speed = 100f;
         drive.Go(1f, 1f);
         int gear = drive.m_GearNum;
         float steer = drive.wheels[0].steerAngle;
+        Assert.True(drive.wheels[1].motorTorque > 1f);
         drive.isBroken = true;
         drive.speed = 0f;
-        drive.Go(-1f, -1f);
+        drive.Go(1f, -1f);
         Assert.Equal(2000f, drive.wheels[0].brakeTorque);
-        Assert.Equal(0f, drive.wheels[0].motorTorque);
+        Assert.All(drive.wheels, w => Assert.Equal(0f, w.motorTorque));
         Assert.Equal(0f, drive.wheels[1].brakeTorque);
-        Assert.True(drive.wheels[1].motorTorque > 1f);
         Assert.Equal(steer, drive.wheels[0].steerAngle);
         Assert.Equal(gear, drive.m_GearNum);
     }

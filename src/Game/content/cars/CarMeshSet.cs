@@ -12,6 +12,5 @@ public sealed record CarMeshSet(
     Mesh BrakeGlow,
     Mesh Wheel,
     Mesh Shadow,
-    Mesh ExhaustFlash,
     Mesh NitroFlames,
     Vector3[] ExhaustPoints);

@@ -27,7 +27,6 @@ public static class CarMeshes
         CarBodyBuilder.BrakeGlow(look),
         CarPartMeshes.Wheel(look),
         CarPartMeshes.Shadow(look),
-        CarPartMeshes.ExhaustFlash(look),
         CarPartMeshes.NitroFlames(look),
         CarBodyBuilder.ExhaustPoints(look));
 }
