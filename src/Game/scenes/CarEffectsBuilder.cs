@@ -19,15 +19,10 @@ public static class CarEffectsBuilder
     public const string TyreEffectName = "Tyre effect", SkidMarkName = "Skid mark";
     public const string WreckSmokeName = "Wreck smoke", NitroSoundName = "Nitro sound", CarSoundName = "Car sounds";
 
-    /// <summary>Dent depth per N·s of a car of the tuned mass: a heavier car takes a harder knock for the same dent.</summary>
-    public const float DentPerImpulse = 7e-5f;
-
     public static void Build(GameObject root, GameObject looks, Drive drive, CarParts parts, CarMeshSet meshes, CarBuild build)
     {
-        var hull = parts.body!.AddComponent<MeshDeformer>();
-        hull.depthPerImpulse = DentPerImpulse * CarRig.TunedMass / build.Mass;
-        hull.minImpulse = 50f * build.Mass / CarRig.TunedMass;
-        drive.CarHullDeformable = hull;
+        // a crash's impulse is set by both cars' masses and the blow: the deformer's own scale suits every car
+        drive.CarHullDeformable = parts.body!.AddComponent<MeshDeformer>();
 
         for (int i = 0; i < drive.wheels.Length && i < drive.m_WheelEffects.Length; i++)
             drive.m_WheelEffects[i] = Tyre(drive.wheels[i].gameObject, meshes.Look.WheelWidth);

@@ -32,16 +32,34 @@ public sealed partial class Drive
     /// <summary>How badly the car is damaged: 0 intact, 1 wrecked.</summary>
     public float CarDamage => MathUtil.Clamp((CarHullDeformable?.structuralDamage ?? 0f) / WreckDamage, 0f, 1f);
 
+    // a crash's contacts, copied out of the physics' report
+    private ContactPoint[] contacts = new ContactPoint[8];
+
     protected override void OnCollisionEnter(Collision collision)
     {
-        Dent(collision);
+        if (contacts.Length < collision.contactCount) contacts = new ContactPoint[collision.contactCount];
+        int n = collision.GetContacts(contacts);
+        Crash(collision.impulse, contacts.AsSpan(0, n));
+    }
+
+    /// <summary>
+    /// A collision: every contact dents the hull by its own impulse. On the player's car a hit harder
+    /// than 100 N (the impulse over the fixed step) also sounds, as loud as it was hard, and shakes the
+    /// camera, and every contact throws a spark, whatever the force.
+    /// </summary>
+    internal void Crash(Vector3 impulse, ReadOnlySpan<ContactPoint> points)
+    {
+        var hull = CarHullDeformable;
+        if (hull != null)
+            for (int i = 0; i < points.Length; i++) hull.Deform(points[i].point, points[i].impulse);
         if (!isPlayer) return;
 
-        float force = collision.impulse.Length() / Time.fixedDeltaTime;
+        float force = impulse.Length() / Time.fixedDeltaTime;
+        var pool = ObjectPooler.Instance;
         if (force > 100f)
         {
             float intensity = MathUtil.Clamp(force * volumeMultiplier, 0f, volumeMax);
-            var sound = ObjectPooler.Instance?.GetPooledObject(CrashSoundTag);
+            var sound = pool?.GetPooledObject(CrashSoundTag);
             Shake(intensity);
             if (sound != null)
             {
@@ -52,27 +70,14 @@ public sealed partial class Drive
             }
         }
 
-        var pool = ObjectPooler.Instance;
         if (pool == null) return;
         var rot = transform.rotation;
-        for (int i = 0; i < collision.contactCount; i++)
+        for (int i = 0; i < points.Length; i++)
         {
             var spark = pool.GetPooledObject(SparkTag);
             if (spark == null) continue;
-            spark.transform.SetPositionAndRotation(collision.GetContact(i).point, rot);
+            spark.transform.SetPositionAndRotation(points[i].point, rot);
             spark.SetActive(true);
-        }
-    }
-
-    /// <summary>Each contact dents the hull where it struck, by its own impulse.</summary>
-    private void Dent(Collision collision)
-    {
-        var hull = CarHullDeformable;
-        if (hull == null) return;
-        for (int i = 0; i < collision.contactCount; i++)
-        {
-            var c = collision.GetContact(i);
-            hull.Deform(c.point, c.impulse);
         }
     }
 

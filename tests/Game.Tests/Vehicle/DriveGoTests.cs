@@ -129,6 +129,50 @@ public class DriveGoTests : VehicleTestBase
         Assert.Equal(gear, drive.m_GearNum);
     }
 
+    /// <summary>Shifts one gear up by speeding past the gear's band.</summary>
+    private void ShiftUp()
+    {
+        drive.speed = (drive.m_GearNum + 1.5f) / Drive.NoOfGears * drive.maxSpeed;
+        int gear = drive.m_GearNum;
+        drive.Go(1f, 0f);
+        Assert.Equal(gear + 1, drive.m_GearNum);
+    }
+
+    [Fact]
+    public void A_gear_change_flashes_the_exhaust_for_a_second_and_of_quick_shifts_the_first_to_run_out_hides_it()
+    {
+        var flash = new GameObject("Exhaust");
+        flash.SetActive(false);
+        drive.egsozPat = flash;
+        ShiftUp();
+        Assert.True(flash.activeSelf);
+        Seconds(0.5f);
+        ShiftUp();
+        Seconds(0.48f);
+        Assert.True(flash.activeSelf);
+        Seconds(0.04f);
+        Assert.False(flash.activeSelf);   // the first shift's second is up
+        Seconds(0.2f);
+        ShiftUp();
+        Assert.True(flash.activeSelf);
+        Seconds(0.34f);
+        Assert.False(flash.activeSelf);   // hidden by the second shift's end, however fresh the third
+        Seconds(0.5f);
+        Assert.False(flash.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_players_car_sounds_its_gear_changes(bool player)
+    {
+        var cues = DiamondDrive.Game.Audio.CuePlayers.CreateSesGame();
+        Steps(1);
+        drive.isPlayer = player;
+        ShiftUp();
+        Assert.Equal(player, cues.myAudio!.isPlaying);
+    }
+
     [Fact]
     public void The_brake_lamp_follows_the_brake_input_and_the_finish_brake_stops_a_slow_car()
     {
