@@ -44,19 +44,19 @@ public static class EffectLooks
     /// <summary>A short shower of hot sparks thrown back and up from a hit.</summary>
     public static void Sparks(ParticleEmitter e)
     {
-        e.capacity = 28;
+        e.capacity = 32;
         e.blend = ParticleBlend.Additive;
         e.playOnEnable = false;
         e.rateOverTime = 0f;
-        e.burstOnEnable = 24;
+        e.burstOnEnable = 30;
         e.lifetime = new FloatRange(0.2f, 0.5f);
         e.startSpeed = new FloatRange(4f, 10f);
         e.coneAngle = 60f;
         e.direction = new Vector3(0f, 0.7f, -1f);
         e.gravity = new Vector3(0f, -9.81f, 0f);
         e.drag = 0.6f;
-        e.startSize = 0.06f;
-        e.endSize = 0.03f;
+        e.startSize = 0.08f;
+        e.endSize = 0.04f;
         e.stretch = 0.035f;
         e.startColor = new Color(1f, 0.85f, 0.45f, 1f);
         e.endColor = new Color(1f, 0.35f, 0.05f, 0f);
@@ -78,23 +78,24 @@ public static class EffectLooks
         e.endColor = new Color(1f, 0.6f, 0.2f, 0f);
     }
 
-    /// <summary>Dark oily smoke pouring from a wrecked engine and trailing behind the car.</summary>
+    /// <summary>Thick smoke pouring from a wrecked engine and trailing behind the car.</summary>
     public static void WreckSmoke(ParticleEmitter e)
     {
-        e.capacity = 160;
+        e.capacity = 200;
         e.playOnEnable = false;
-        e.rateOverTime = 16f;
-        e.lifetime = new FloatRange(2f, 3f);
-        e.startSpeed = new FloatRange(1f, 2f);
-        e.coneAngle = 15f;
-        e.gravity = new Vector3(0f, 0.8f, 0f);
+        e.rateOverTime = 30f;
+        e.lifetime = new FloatRange(2f, 3.2f);
+        e.startSpeed = new FloatRange(1.2f, 2.4f);
+        e.coneAngle = 18f;
+        e.gravity = new Vector3(0f, 0.9f, 0f);
         e.drag = 0.6f;
-        e.emitRadius = 0.3f;
-        e.startSize = 0.5f;
-        e.endSize = new FloatRange(2.5f, 3.5f);
-        e.startColor = new Color(0.2f, 0.2f, 0.22f, 0.72f);
-        e.endColor = new Color(0.45f, 0.45f, 0.48f, 0f);
-        e.fadeIn = 0.1f;
+        e.emitRadius = 0.35f;
+        e.startSize = new FloatRange(0.6f, 0.9f);
+        e.endSize = new FloatRange(3f, 4.2f);
+        // grey enough to stand out against the asphalt it is seen over from the chase camera
+        e.startColor = new Color(0.34f, 0.34f, 0.36f, 0.85f);
+        e.endColor = new Color(0.62f, 0.62f, 0.65f, 0f);
+        e.fadeIn = 0.08f;
     }
 
     /// <summary>The roaring blue-to-orange jet out of a tail pipe while nitro burns, held to the car.</summary>
@@ -138,19 +139,19 @@ public static class EffectLooks
     /// <summary>Thin white streaks rushing past the camera, held to it.</summary>
     public static void SpeedLines(ParticleEmitter e)
     {
-        e.capacity = 96;
+        e.capacity = 128;
         e.blend = ParticleBlend.Additive;
         e.simulationSpace = ParticleSpace.Local;
-        e.rateOverTime = 55f;
+        e.rateOverTime = 90f;
         e.lifetime = 0.35f;
         e.startSpeed = new FloatRange(40f, 55f);
         e.coneAngle = 0f;
         e.direction = -Vector3.UnitZ;
         e.emitRadius = 5f;
-        e.startSize = 0.04f;
-        e.endSize = 0.04f;
-        e.stretch = 0.06f;
-        e.startColor = new Color(1f, 1f, 1f, 0.5f);
+        e.startSize = 0.05f;
+        e.endSize = 0.05f;
+        e.stretch = 0.07f;
+        e.startColor = new Color(1f, 1f, 1f, 0.7f);
         e.endColor = new Color(1f, 1f, 1f, 0f);
     }
 
