@@ -59,6 +59,7 @@ public class WreckTests : RunTestBase
         WreckIt();
         Assert.True(Gm.isFinish);
         Assert.Equal("You've crashed", reason!.text);
+        Assert.True(Car.carAudio!.isPlaying, "the wreck sounds");
         Assert.False(Gm.gameUI!.activeSelf);
         Seconds(0.9f);
         Assert.False(failScreen!.activeSelf);
