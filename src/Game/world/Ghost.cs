@@ -43,35 +43,27 @@ public sealed class Ghost : Behaviour
     }
 
     /// <summary>Switches the body to translucent drawing.</summary>
-    public void GhostRun()
-    {
-        var m = Body;
-        if (m == null) return;
-        m.SetFloat(Mode, FadeMode);
-        m.SetInt(Material.SrcBlend, Material.BlendSrcAlpha);
-        m.SetInt(Material.DstBlend, Material.BlendOneMinusSrcAlpha);
-        m.SetInt(Material.ZWrite, 0);
-        m.DisableKeyword(AlphaTest);
-        m.EnableKeyword(AlphaBlend);
-        m.DisableKeyword(AlphaPremultiply);
-        m.renderQueue = Material.TransparentQueue;
-        m.color = new Color(1f, 1f, 1f, alpha);
-    }
+    public void GhostRun() =>
+        Apply(FadeMode, Material.BlendSrcAlpha, Material.BlendOneMinusSrcAlpha, zWrite: 0, blend: true, Material.TransparentQueue, alpha);
 
     /// <summary>Switches the body back to opaque drawing that writes depth.</summary>
-    public void GhostStop()
+    public void GhostStop() =>
+        Apply(OpaqueMode, Material.BlendOne, Material.BlendZero, zWrite: 1, blend: false, Material.KindQueue, 1f);
+
+    private void Apply(float mode, int src, int dst, int zWrite, bool blend, int queue, float opacity)
     {
         var m = Body;
         if (m == null) return;
-        m.SetFloat(Mode, OpaqueMode);
-        m.SetInt(Material.SrcBlend, Material.BlendOne);
-        m.SetInt(Material.DstBlend, Material.BlendZero);
-        m.SetInt(Material.ZWrite, 1);
+        m.SetFloat(Mode, mode);
+        m.SetInt(Material.SrcBlend, src);
+        m.SetInt(Material.DstBlend, dst);
+        m.SetInt(Material.ZWrite, zWrite);
         m.DisableKeyword(AlphaTest);
-        m.DisableKeyword(AlphaBlend);
+        if (blend) m.EnableKeyword(AlphaBlend);
+        else m.DisableKeyword(AlphaBlend);
         m.DisableKeyword(AlphaPremultiply);
-        m.renderQueue = Material.KindQueue;
-        m.color = Color.white;
+        m.renderQueue = queue;
+        m.color = new Color(1f, 1f, 1f, opacity);
     }
 
     /// <summary>Rises from 0 to <paramref name="length"/> and falls back, over and over.</summary>
