@@ -1,9 +1,8 @@
 using System.Numerics;
+using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
-using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Rendering;
-using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 
