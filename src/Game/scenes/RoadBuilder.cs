@@ -19,6 +19,12 @@ public static class RoadBuilder
     /// <summary>Where the limit volumes stand, relative to the player's car.</summary>
     public const float LimitBehind = -30f, LimitAhead = 345f;
 
+    /// <summary>Length, height and depth of the guard rails' solid walls.</summary>
+    public const float RailLength = 700f, RailHeight = 2f, RailDepth = 2f;
+
+    /// <summary>How far inside the rail's line its face stands, and how it rubs: a car scrapes along, never grips.</summary>
+    public const float RailFace = 0.15f, RailFriction = 0.15f;
+
     public static GameObject Build(GameHost host)
     {
         var poolObject = new GameObject("TilePooler");
@@ -44,9 +50,6 @@ public static class RoadBuilder
         return poolObject;
     }
 
-    /// <summary>Length, height and depth of the guard rails' solid walls.</summary>
-    public const float RailLength = 700f, RailHeight = 2f, RailDepth = 2f;
-
     private static void BuildGuardRails(RoadLayout layout)
     {
         var rails = new GameObject("GuardRails");
@@ -62,9 +65,6 @@ public static class RoadBuilder
             box.friction = RailFriction;
         }
     }
-
-    /// <summary>How far inside the rail's line its face stands, and how it rubs: a car scrapes along, never grips.</summary>
-    public const float RailFace = 0.15f, RailFriction = 0.15f;
 
     private static void BuildTrafficLimits()
     {

@@ -13,7 +13,7 @@ namespace DiamondDrive.Game.Vehicle;
 /// steering angles, caps the speed, keeps a five-gear box and the engine revs, and presses the car onto
 /// the road with downforce. It also carries what happens to a car besides driving: dents and the wreck,
 /// sparks, crash sounds and the camera shake of the player's collisions, the nitro burst, exhaust flashes,
-/// skidding tyres, and putting a stuck car back on the road (see Drive.Effects.cs).
+/// skidding tyres, and putting a stuck car back on the road (Drive.Damage.cs and Drive.Effects.cs).
 /// </summary>
 public sealed partial class Drive : Behaviour
 {
