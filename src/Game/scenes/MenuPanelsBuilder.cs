@@ -99,7 +99,7 @@ public static class MenuPanelsBuilder
     }
 
     /// <summary>A shade over the page with a card in the middle that scales in each time the panel is shown.</summary>
-    private static (GameObject panel, Transform card) Panel(string name, Transform root, Vector2 size)
+    internal static (GameObject panel, Transform card) Panel(string name, Transform root, Vector2 size)
     {
         var shade = Widgets.Backdrop(name, root);
         var card = Widgets.Plate(name + "Card", shade.transform, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, Vector2.Zero, size);
@@ -108,7 +108,7 @@ public static class MenuPanelsBuilder
         return (shade.gameObject, card.transform);
     }
 
-    private static Animator AnimatorOn(GameObject obj) => obj.GetComponent<Animator>() ?? obj.AddComponent<Animator>();
+    internal static Animator AnimatorOn(GameObject obj) => obj.GetComponent<Animator>() ?? obj.AddComponent<Animator>();
 
     /// <summary>
     /// The steering switch: a track with the two options side by side; the option in use sits on a lit
