@@ -38,7 +38,12 @@ public sealed partial class MenuController : Behaviour
 
     protected override void Awake()
     {
-        if (!InstanceSlot<MenuController>.TryClaim(this)) Destroy(gameObject);
+        if (!InstanceSlot<MenuController>.TryClaim(this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        AdRewardReceivers.Set(AdReward.MissionGift, this, GiftMis3Ad);
     }
 
     protected override void Start()
