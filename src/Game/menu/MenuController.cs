@@ -34,7 +34,7 @@ public sealed partial class MenuController : Behaviour
     public GameObject? settingsMenu, rateMenu, missionMenu, unlem;
     public Button? settingsBtn, missionMenuBtn;
     public Slider? volumeSlider;
-    public Animator? closeSetAnim, rateAnim, privacyAnim;
+    public Animator? closeSetAnim, rateAnim, privacyAnim, adChoicesAnim;
 
     protected override void Awake()
     {

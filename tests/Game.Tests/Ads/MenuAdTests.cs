@@ -8,7 +8,10 @@ using DiamondDrive.Game.Scenes;
 
 namespace DiamondDrive.Game.Tests.Adverts;
 
-/// <summary>The menu's rewarded videos played through the local overlay: the mission gift and the free upgrade.</summary>
+/// <summary>
+/// The menu's ads: its rewarded videos played through the local overlay (the mission gift, the free
+/// upgrade) and the ad choices in the settings.
+/// </summary>
 public class MenuAdTests : AdTestBase
 {
     private static MenuController Menu => MenuController.Instance!;
@@ -126,5 +129,26 @@ public class MenuAdTests : AdTestBase
         Assert.False(PlayerProfile.Money.Exists);
         Assert.False(Ads.isFreeMoney || Ads.isFreeAbility);
         Assert.Equal((0, 0, 0), Requests);
+    }
+
+    [Fact]
+    public void The_ad_choices_in_the_settings_ask_again_and_a_refusal_takes_every_ad_away()
+    {
+        OpenMenuWithAdsAllowed();
+        Click(CarPageBuilder.SettingsButtonName);
+        Wait(0.35f);
+        Click(MenuPanelsBuilder.AdChoicesName);
+        Assert.False(DialogOpen);
+        Wait(0.25f);
+        Assert.True(DialogOpen);
+        Press(AdOverlayBuilder.RefuseButtonName);
+        Assert.Equal(AdConsentAnswer.Refused, Ads.AdConsent);
+        Assert.True(Menu.isSetOpen); // the settings are still there beneath
+
+        Click(MenuPanelsBuilder.CloseSettingsName);
+        Wait(0.5f);
+        Assert.False(Service.BannerShowing);
+        Assert.False(Ads.VideoReklamVarMi());
+        Assert.Equal((1, 1, 1), Requests);
     }
 }
