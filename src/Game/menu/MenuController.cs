@@ -55,7 +55,8 @@ public sealed partial class MenuController : Behaviour
         GameModeMenuObje?.SetActive(false);
         InitialVol();
         CheckMisOnStart();
-        if (ads != null && ads.canCallBannerAfterGame) ads.RequestBanner();
+        // a banner asked for in this same frame by the ads' start-up is not asked for twice
+        if (ads != null && ads.canCallBannerAfterGame && ads.bannerView == null) ads.RequestBanner();
     }
 
     protected override void Update()

@@ -10,7 +10,7 @@ namespace DiamondDrive.Game.Tests.Adverts;
 
 /// <summary>
 /// The menu's ads: its rewarded videos played through the local overlay (the mission gift, the free
-/// upgrade) and the ad choices in the settings.
+/// upgrade), the banner around the panels and the runs, and the ad choices in the settings.
 /// </summary>
 public class MenuAdTests : AdTestBase
 {
@@ -129,6 +129,39 @@ public class MenuAdTests : AdTestBase
         Assert.False(PlayerProfile.Money.Exists);
         Assert.False(Ads.isFreeMoney || Ads.isFreeAbility);
         Assert.Equal((0, 0, 0), Requests);
+    }
+
+    [Fact]
+    public void The_banner_stands_aside_while_the_mission_panel_is_open_and_the_back_key_closes_it()
+    {
+        OpenMenuWithAdsAllowed();
+        Assert.True(Service.BannerShowing);
+        OpenMissions();
+        Assert.False(Service.BannerShowing);
+        Tap(Key.Escape);
+        Wait(0.7f);
+        Assert.False(Shown(Menu.missionMenu));
+        Assert.True(Service.BannerShowing);
+        Assert.False(Host.Device.QuitRequested);
+        Assert.Equal(1, Requests.Banner);
+    }
+
+    [Fact]
+    public void A_run_takes_the_banner_away_and_the_menu_asks_for_it_again_on_the_way_back()
+    {
+        OpenMenuWithAdsAllowed();
+        Click(CarPageBuilder.NextToGameName);
+        Click(GameModePageBuilder.OneWayStartName);
+        Assert.Null(Ads.bannerView);
+        Wait(MenuController.StartWait + 0.1f);
+        Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
+
+        GameManager.Instance!.HomeFromPause();
+        Host.RunFrames(2);
+        Assert.Equal(DiamondDriveModule.MainMenuScene, Host.ActiveScene);
+        WaitForLoad();
+        Assert.True(Service.BannerShowing);
+        Assert.Equal(2, Requests.Banner);
     }
 
     [Fact]
