@@ -59,9 +59,15 @@ public sealed partial class MenuController : Behaviour
         if (ads != null && ads.canCallBannerAfterGame && ads.bannerView == null) ads.RequestBanner();
     }
 
+    // an ad or the consent form covered the menu at the end of the last frame
+    private bool coveredBefore;
+
     protected override void Update()
     {
-        if (Input.GetAction(GameActions.Back)?.Pressed == true && !(ReklamScript.Instance?.CoversScreen ?? false)) Back();
+        bool covered = ReklamScript.Instance?.CoversScreen ?? false;
+        // a key tapped down and up within one frame closes an ad before this runs: that key was the ad's
+        if (Input.GetAction(GameActions.Back)?.Pressed == true && !covered && !coveredBefore) Back();
+        coveredBefore = covered;
         if (isSetOpen) FollowVolumeSlider();
     }
 

@@ -184,4 +184,24 @@ public class MenuAdTests : AdTestBase
         Assert.False(Ads.VideoReklamVarMi());
         Assert.Equal((1, 1, 1), Requests);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_that_closes_a_video_closes_nothing_beneath_it(bool overThePanel)
+    {
+        OpenMenuWithAdsAllowed();
+        if (overThePanel) OpenMissions();
+        Ads.isFreeAbility = true;
+        Ads.ShowRewardedAd();
+        Wait(1f);
+        // a quick tap: down and up between two frames, as a real keyboard often gives it
+        Host.Input.SetKey(Key.Escape, true);
+        Host.Input.SetKey(Key.Escape, false);
+        Host.RunFrames(1);
+        Assert.False(Overlay.IsOpen);
+        Wait(1f);
+        Assert.Equal(overThePanel, Shown(Menu.missionMenu));
+        Assert.False(Host.Device.QuitRequested);
+    }
 }
