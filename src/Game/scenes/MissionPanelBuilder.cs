@@ -177,9 +177,10 @@ public static class MissionPanelBuilder
     private static GameObject PopUp(string name, Transform row, int reward)
     {
         var pop = Widgets.Plate(name, row, Theme.Accent, Theme.Pill(ButtonSize.Y)).Place(UiAnchor.Right, new Vector2(-36f, 0f), ButtonSize);
-        // it swells rather than fades in, so the button it stands over never shows through
+        // a slow small swell: it never fades, so the button it stands over does not show through, and it
+        // keeps off the count beside it
         var swell = MenuPanelsBuilder.AnimatorOn(pop.gameObject);
-        swell.Map(EntranceAnimation.DefaultTrigger, WidgetTween.Pop);
+        swell.Map(EntranceAnimation.DefaultTrigger, WidgetTween.Pulse);
         pop.gameObject.AddComponent<EntranceAnimation>().target = swell;
         var ink = Theme.Card.WithAlpha(1f);
         Widgets.Icon("DiamondIcon", pop.transform, HudIcons.Diamond, ink, 64f).Place(UiAnchor.Left, new Vector2(92f, 0f));
