@@ -35,7 +35,8 @@ public static class GameModePageBuilder
         var c = content.transform;
 
         menu.gameModeText = Widgets.Label("ModesTitle", c, TextCatalogue.Get(TextId.ModePageTitle, SystemLanguage.English), Theme.Heading)
-            .Place(UiAnchor.Top, new Vector2(0f, 44f), new Vector2(1200f, 100f));
+            // below the ad banner's strip along the top of the screen
+            .Place(UiAnchor.Top, new Vector2(0f, 108f), new Vector2(1200f, 100f));
         Widgets.RoundButton(BackButtonName, c, 104f, Theme.PlainRim, MenuIcons.ChevronLeft, 0.48f)
             .Place(UiAnchor.TopLeft, new Vector2(Theme.SideMargin, Theme.EndMargin))
             .OnTap(menu.BackToCarMenu);
