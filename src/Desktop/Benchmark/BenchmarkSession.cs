@@ -9,8 +9,8 @@ namespace DiamondDrive.Desktop.Benchmark;
 /// <summary>
 /// Measures a scripted run: frame and fixed-step times, bytes allocated per frame and per fixed step
 /// after a warm-up, memory, and what the run did (<see cref="BenchmarkFigures"/>): distance, top speed,
-/// tiles laid, score, near misses, crashes into traffic, the most traffic at once and whether the car
-/// was wrecked. Prints one JSON object at the end.
+/// tiles laid, score, near misses, crashes into traffic, the most traffic at once, whether the car
+/// was wrecked, and whether the run was won or why it was lost. Prints one JSON object at the end.
 /// </summary>
 public sealed class BenchmarkSession
 {
@@ -75,7 +75,9 @@ public sealed class BenchmarkSession
             NearMisses: gm?.makasCount ?? 0,
             Crashes: crashes?.Crashes ?? 0,
             TrafficMax: trafficMax,
-            Wrecked: gm?.dr?.isBroken ?? false);
+            Wrecked: gm?.dr?.isBroken ?? false,
+            Won: gm?.Won ?? false,
+            FailReason: gm != null && gm.Lost ? gm.failInfoText?.text ?? "" : null);
     }
 
     /// <summary>Call after each frame with its simulated length and its measured cost.</summary>
@@ -127,6 +129,8 @@ public sealed class BenchmarkSession
             + $"\"crashes\":{run.Crashes},"
             + $"\"trafficMax\":{run.TrafficMax},"
             + $"\"wrecked\":{(run.Wrecked ? "true" : "false")},"
+            + $"\"won\":{(run.Won ? "true" : "false")},"
+            + $"\"failReason\":{(run.FailReason == null ? "null" : System.Text.Json.JsonSerializer.Serialize(run.FailReason))},"
             + $"\"wallSeconds\":{Num(wall.Elapsed.TotalSeconds)}"
             + "}";
     }

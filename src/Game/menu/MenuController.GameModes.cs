@@ -56,7 +56,7 @@ public sealed partial class MenuController
     private void SetLevelImg()
     {
         if (!PlayerProfile.Level.Exists) PlayerProfile.Level.Set(1);
-        level = PlayerProfile.Level.Get(1);
+        level = GameModes.CareerLevel(1);
         if (levelText != null) levelText.text = TextCatalogue.Format(NumberedTextId.Level, level, Language);
         var mode = TextCatalogue.CareerModeName(level);
         PictureOf(mode)?.SetActive(true);

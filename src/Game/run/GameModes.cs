@@ -163,7 +163,15 @@ public static class GameModes
     public static int FromProfile(out int level)
     {
         int stored = PlayerProfile.GameMode.Get(StoredGameModeWhenAbsent);
-        level = StoredGameMode.IsEndless(stored) ? 0 : PlayerProfile.Level.Get(LevelWhenAbsent);
+        level = StoredGameMode.IsEndless(stored) ? 0 : CareerLevel(LevelWhenAbsent);
         return NumberOf(stored, level);
     }
+
+    /// <summary>
+    /// The career level the next career run plays: the stored one, or <paramref name="whenAbsent"/>. The
+    /// career starts at level 1, so a stored level below it (a damaged profile) plays level 1.
+    /// </summary>
+    public static int CareerLevel(int whenAbsent) => Math.Max(FirstCareerLevel, PlayerProfile.Level.Get(whenAbsent));
+
+    public const int FirstCareerLevel = 1;
 }

@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.cars = CarTemplateList();
         gm.policeCar = PoliceCarTemplate.Template;
+        gm.finishLines = FinishLineTemplates.All;
         return gm;
     }
 

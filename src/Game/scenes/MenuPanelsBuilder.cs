@@ -24,9 +24,9 @@ public static class MenuPanelsBuilder
     public const string AdChoicesName = "AdChoicesButton";
     public const string SteerButtonsName = "MenuSteerButtons";
     public const string SteerJoystickName = "MenuSteerJoystick";
-    public const string RateName = "RateMenu";
-    public const string RateNowName = "RateNowButton";
-    public const string RateLaterName = "RateLaterButton";
+    public const string RateName = RatePromptBuilder.Name;
+    public const string RateNowName = RatePromptBuilder.RateNowName;
+    public const string RateLaterName = RatePromptBuilder.RateLaterName;
 
     private static readonly Vector2 SettingsCard = new(820f, 830f);
     private static readonly Vector2 WideButton = new(640f, 88f);
@@ -84,25 +84,8 @@ public static class MenuPanelsBuilder
 
     public static void BuildRatePrompt(Transform root, MenuController menu, SystemLanguage lang)
     {
-        var size = new Vector2(880f, 540f);
-        var (panel, k) = Panel(RateName, root, size);
-        var question = Widgets.Label("RateQuestion", k, TextCatalogue.Get(TextId.RateQuestion, lang), Theme.Heading with { Size = 56f })
-            .Place(UiAnchor.Top, new Vector2(0f, 40f), new Vector2(size.X - 80f, 140f));
-        question.wrap = true;
-        for (int i = 0; i < 5; i++)
-            Widgets.Icon("RateStar" + i, k, MenuIcons.Star, Theme.Accent, 70f).Place(UiAnchor.Top, new Vector2((i - 2) * 86f, 190f));
-        var hint = Widgets.Label("RateHint", k, TextCatalogue.Get(TextId.RateHint, lang), Theme.Tagline.WithColor(Theme.Muted))
-            .Place(UiAnchor.Top, new Vector2(0f, 280f), new Vector2(size.X - 80f, 100f));
-        hint.wrap = true;
-        var buttonSize = new Vector2(380f, 104f);
-        var label = Theme.ButtonLabel with { Size = 36f };
-        Widgets.MenuButton(RateNowName, k, TextCatalogue.Get(TextId.RateNow, lang), Theme.GoButton, buttonSize, label)
-            .Place(UiAnchor.Bottom, new Vector2(-200f, -40f))
-            .Action(GameActions.Confirm)
-            .Calls(menu.YesRate);
-        Widgets.MenuButton(RateLaterName, k, TextCatalogue.Get(TextId.RateLater, lang), Theme.LeaveButton, buttonSize, label)
-            .Place(UiAnchor.Bottom, new Vector2(200f, -40f))
-            .Calls(menu.CloseRateMenu);
+        var (panel, k) = Panel(RateName, root, RatePromptBuilder.CardSize);
+        RatePromptBuilder.Fill(k, lang, menu.YesRate, menu.CloseRateMenu);
         menu.rateMenu = panel;
         panel.SetActive(false);
     }

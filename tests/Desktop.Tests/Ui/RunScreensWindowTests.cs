@@ -18,8 +18,10 @@ namespace DiamondDrive.Desktop.Tests.Ui;
 
 /// <summary>
 /// The run's screens drawn by the real renderer in a hidden window (needs a display such as Xvfb): the
-/// driving screen with its scoring widgets and pickups on the road, the result, failure and pause
-/// screens, in three languages and two window sizes. Every label must fit its box and every widget the
+/// driving screen with its scoring widgets and pickups on the road, the result screens of an endless and
+/// a career run, the failure screen with each reason, the pause screen, the objective card of every
+/// career script with its counters and clocks, the race's start lights and the rate prompt, in three
+/// languages and two window sizes. Every label must fit its box and every widget the
 /// window. The pictures go to the temp folder, to be looked at.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -58,8 +60,14 @@ public class RunScreensWindowTests
                 string profile = Path.Combine(dir.FullName, lang + ".json");
                 Shoot(DrivingScreen(lang, profile), "driving", lang, world, ui, fonts, problems);
                 Shoot(ResultScreen(lang, profile), "result", lang, world, ui, fonts, problems);
-                Shoot(FailureScreen(lang, profile), "failure", lang, world, ui, fonts, problems);
+                foreach (var why in FailReasons)
+                    Shoot(FailureScreen(lang, profile, why), "failure-" + why, lang, world, ui, fonts, problems);
                 Shoot(PauseScreen(lang, profile), "pause", lang, world, ui, fonts, problems);
+                foreach (int level in CareerLevels)
+                    Shoot(ObjectiveCard(lang, profile, level), "objective-" + level, lang, world, ui, fonts, problems);
+                Shoot(RaceStart(lang, profile), "race-start", lang, world, ui, fonts, problems);
+                Shoot(CareerResult(lang, profile), "career-result", lang, world, ui, fonts, problems);
+                Shoot(RatePrompt(lang, profile), "rate-prompt", lang, world, ui, fonts, problems);
             }
             ui.Unload();
             world.Dispose();
@@ -138,14 +146,77 @@ public class RunScreensWindowTests
         return host;
     }
 
-    /// <summary>A career run lost for too few overtakes: the failure screen with its reason.</summary>
-    private static GameHost FailureScreen(string lang, string profile)
+    private static readonly TextId[] FailReasons =
+        { TextId.FailTooFewOvertakes, TextId.FailTooFewStars, TextId.FailRaceLost, TextId.FailTimeUp, TextId.FailCrashed };
+
+    /// <summary>A career run lost: the failure screen with its reason.</summary>
+    private static GameHost FailureScreen(string lang, string profile, TextId reason)
     {
         var host = NewRun(lang, profile, StoredGameMode.Career, level: 3);
         var gm = GameManager.Instance!;
-        gm.failInfoText!.text = TextCatalogue.Get(TextId.FailTooFewOvertakes, host.Device.Language);
+        gm.failInfoText!.text = TextCatalogue.Get(reason, host.Device.Language);
         gm.StartCoroutine(gm.FailFin());
         host.RunSeconds(1.6f);
+        return host;
+    }
+
+    /// <summary>One level of each script: first level, race, overtake, police, stars, diamonds, time attack.</summary>
+    private static readonly int[] CareerLevels = { 1, 2, 3, 4, 5, 6, 7 };
+
+    /// <summary>
+    /// A career level just handed over, its card up: the overtakes under way, the stars met (the card's done
+    /// look), the two clocks in their last seconds, red.
+    /// </summary>
+    private static GameHost ObjectiveCard(string lang, string profile, int level)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level);
+        var gm = GameManager.Instance!;
+        while (!gm.isStart) host.RunFrames(1);
+        if (gm.isOvertake) { gm.Overtake(); gm.Overtake(); }
+        if (gm.isStar) while (gm.count < gm.misStar) gm.CollectStar();
+        if (gm.isDiamond) { for (int i = 0; i < 12; i++) gm.CollectDia(); }
+        if (gm.isTimeAttack || gm.isDiamond) gm.time = 12.4f;
+        host.RunSeconds(0.5f);
+        return host;
+    }
+
+    /// <summary>The race's start lights, two of them lit, the controls just up.</summary>
+    private static GameHost RaceStart(string lang, string profile)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level: 2);
+        var gm = GameManager.Instance!;
+        while (gm.logoRace == null || !gm.logoRace.activeInHierarchy) host.RunFrames(1);
+        host.RunSeconds(0.45f);
+        return host;
+    }
+
+    private static void WinCareer(GameHost host, float score)
+    {
+        var gm = GameManager.Instance!;
+        while (!gm.isStart) host.RunFrames(1);
+        gm.score = score;
+        gm.highSpeedTimer = 21.4f;
+        gm.makasCount = 9;
+        gm.count = Math.Max(gm.misOvertake, gm.misStar);
+        gm.CheckFinish();
+        host.RunSeconds(4.2f);
+    }
+
+    /// <summary>A won police chase: the result screen with LEVEL n PASSED, its rows counted up and the double offer.</summary>
+    private static GameHost CareerResult(string lang, string profile)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level: 4);
+        WinCareer(host, 3120.6f);
+        return host;
+    }
+
+    /// <summary>A won level 3: next asks for a rating first.</summary>
+    private static GameHost RatePrompt(string lang, string profile)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level: 3);
+        WinCareer(host, 1840.2f);
+        GameManager.Instance!.NextOrHome();
+        host.RunSeconds(0.6f);
         return host;
     }
 

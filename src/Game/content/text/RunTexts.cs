@@ -60,6 +60,9 @@ internal static class RunTexts
         t.Add(TextId.HudPlace2, "2nd", tr: "2.", es: "2.º", pt: "2º", id: "Ke-2", de: "2.", fr: "2e", ru: "2-й");
         t.Add(TextId.HudPlace3, "3rd", tr: "3.", es: "3.º", pt: "3º", id: "Ke-3", de: "3.", fr: "3e", ru: "3-й");
 
+        t.Add(TextId.HudRaceGo, "GO!",
+            tr: "BAŞLA!", es: "¡YA!", pt: "JÁ!", id: "MULAI!", de: "LOS!", fr: "PARTEZ !", ru: "СТАРТ!");
+
         t.Add(TextId.PauseTitle, "PAUSED",
             tr: "DURAKLATILDI", es: "PAUSA", pt: "PAUSADO", id: "JEDA", de: "PAUSE", fr: "PAUSE", ru: "ПАУЗА");
         t.Add(TextId.PauseContinue, "CONTINUE",

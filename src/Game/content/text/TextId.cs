@@ -51,6 +51,7 @@ public enum TextId
     HudPlace1,
     HudPlace2,
     HudPlace3,
+    HudRaceGo,
 
     // Pause menu
     PauseTitle,
