@@ -134,6 +134,8 @@ public static class DesktopApp
             : launch.BenchmarkSeconds > 0 ? StoredGameMode.OneWay : CommandLine.NoRun;
         if (mode == CommandLine.NoRun) return null;
         host.MakeCurrent();
+        // a run started before the menu ever opened drives the cars at the levels a first launch gives them
+        FirstLaunchValues.WriteOnFirstLaunch();
         PlayerProfile.GameMode.Set(mode);
         if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
         PlayerProfile.RaceCar.Set(launch.Car);

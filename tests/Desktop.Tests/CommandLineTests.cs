@@ -82,6 +82,20 @@ public class CommandLineTests
         Assert.Equal((mode, level, car), (PlayerProfile.GameMode.Get(-1), PlayerProfile.Level.Get(-1), PlayerProfile.RaceCar.Get(-1)));
     }
 
+    [Fact]
+    public void A_run_before_the_menu_ever_opened_drives_at_the_first_launch_levels_and_leaves_later_upgrades_alone()
+    {
+        var (o, _, _) = Parse("--play oneway");
+        using var host = Engine.Hosting.GameHost.CreateHeadless(new Engine.Hosting.HostOptions { Module = new Game.DiamondDriveModule() });
+        DesktopApp.StartRun(host, o!);
+        Assert.Equal(3, PlayerProfile.Accel(0).Get(-1));
+        Assert.Equal(10, PlayerProfile.Stabil(8).Get(-1));
+
+        PlayerProfile.Accel(0).Set(7);
+        DesktopApp.StartRun(host, o!);
+        Assert.Equal(7, PlayerProfile.Accel(0).Get(-1));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--size 12x")]
