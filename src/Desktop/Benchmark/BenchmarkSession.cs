@@ -44,7 +44,8 @@ public sealed class BenchmarkSession
     {
         host.MakeCurrent();
         pilot = new GameObject("BenchmarkPilot").AddComponent<BenchmarkPilot>();
-        crashes = GameManager.Instance?.myCar?.AddComponent<CrashCounter>();
+        var car = GameManager.Instance?.myCar;
+        crashes = car != null ? CrashCounter.On(car) : null;
         wall.Start();
     }
 
