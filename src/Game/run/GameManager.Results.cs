@@ -64,7 +64,8 @@ public sealed partial class GameManager
             levelPassTextObje?.SetActive(false);
             finOk?.SetActive(false);
             finNo?.SetActive(true);
-            if (mod == 6) HighScore1();
+            if (DailyChallenge.IsRun) HighScore(DailyChallenge.BestKeyFor(DailyChallenge.RunDate));
+            else if (mod == 6) HighScore1();
             else HighScore2();
         }
 

@@ -24,6 +24,7 @@ public static class GameSceneBuilder
 
     public static void Build(GameHost host)
     {
+        DailyChallenge.SeedRun(host.Rng);
         GameLayers.Configure();
         SceneEnvironment.BuildSunnyAfternoon();
         BuildCamera();
