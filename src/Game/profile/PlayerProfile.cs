@@ -76,6 +76,9 @@ public static class PlayerProfile
     /// <summary>1 when the desktop window was last left fullscreen.</summary>
     public static readonly IntKey Fullscreen = IntKey.Flag(ProfileKeys.Fullscreen);
 
+    /// <summary>Whether the ghost of the best run drives beside the next runs: 1 shown, 0 hidden; absent reads as shown.</summary>
+    public static readonly IntKey GhostShown = IntKey.Flag(ProfileKeys.Ghost);
+
     /// <summary>The first and last dates the daily challenge stores, as yyyymmdd.</summary>
     public const int FirstDate = 19700101, LastDate = 99991231;
 

@@ -25,6 +25,7 @@ internal static class ProfileKeys
     public const string WindowHeight = "windowHeight";
     public const string Fullscreen = "fullscreen";
     public const string AdConsent = "adConsent";
+    public const string Ghost = "ghost";
     public const string DailyDate = "dailyDate";
 
     public const string DailyDayStem = "dailyDay";

@@ -97,6 +97,7 @@ public sealed partial class GameManager
         newHighObje?.SetActive(true);
         Show(highScoreText, IntText.Of(run));
         best.Set(run);
+        RunRecorder.Instance?.KeepAsBest(run);
     }
 
     /// <summary>The result screen's next button: the next career level, or the menu after an endless run.</summary>

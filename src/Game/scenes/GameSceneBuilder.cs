@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         RoadBuilder.Build(host);
         TrafficBuilder.Build();
         GameHudBuilder.Build(gm, host.Device.Language);
+        GhostRunBuilder.Build(gm, host.Device.Language);
         FireworkBuilder.Build(gm);
     }
 
