@@ -57,6 +57,7 @@ public sealed partial class GameManager
             finOk?.SetActive(true);
             finNo?.SetActive(false);
             if (restOrHomeBtnImg != null) restOrHomeBtnImg.sprite = homeSprite;
+            RunRecorder.Instance?.KeepIfBetter(RunNumbers.Whole(score));
         }
         else
         {

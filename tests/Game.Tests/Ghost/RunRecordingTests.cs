@@ -1,12 +1,16 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
+using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
+using DiamondDrive.Game.Scenes;
+using DiamondDrive.Game.Scenes.Kit;
 using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Tests.Ghost;
 
-/// <summary>What a run records as it is driven.</summary>
+/// <summary>What a run records as it is driven, and the chart the result screen draws from it.</summary>
 public class RunRecordingTests : GhostTestBase
 {
     [Fact]
@@ -29,7 +33,7 @@ public class RunRecordingTests : GhostTestBase
     }
 
     [Fact]
-    public void Near_misses_crashes_and_nitro_bursts_are_marked_where_they_happened()
+    public void Near_misses_crashes_and_nitro_bursts_are_marked_where_they_happened_and_charted_when_the_run_ends()
     {
         StartRun(traffic: false);
         Gas();
@@ -54,6 +58,72 @@ public class RunRecordingTests : GhostTestBase
         Assert.InRange(chart.EventDistance(2), nitroAt - 0.1f, nitroAt + 5f);
         Assert.InRange(chart.EventDistance(3), nitroEnd - 0.1f, nitroEnd + 5f);
         Assert.InRange(chart.EventDistance(4), chart.EventDistance(3), Travelled);
+
+        EndRun(100f);
+        var panel = GameObject.Find(RunChartBuilder.CardName)!.GetComponent<RunChartPanel>()!;
+        var drawn = panel.chart!;
+        Assert.Equal(3, drawn.MarkerCount);
+        Assert.Equal(new[] { Theme.Positive, Theme.Positive, Theme.Negative },
+            Enumerable.Range(0, 3).Select(i => drawn.Marker(i).color));
+        Assert.Equal(1, drawn.SpanCount);
+        Assert.Equal(chart.EventDistance(2), drawn.Span(0).x0);
+        Assert.InRange(drawn.xMax, chart.Distance, chart.Distance * 2.5f);
+        Assert.Equal(chart.SampleCount, panel.speed!.Count);
+        Assert.False(panel.bestLegend!.activeSelf);
+    }
+
+    [Fact]
+    public void A_long_run_is_charted_with_a_few_hundred_points_and_the_best_run_faintly_behind_it()
+    {
+        BestRuns.Keep(TempDir, BestRuns.Straight(7, score: 3000, metresPerStep: 1f, steps: 20_000));
+        PlayerProfile.Best2.Set(3000);
+        StartRun(traffic: false);
+        Gas();
+        Host.RunSeconds(50f);
+        EndRun(200f);
+        Host.RunSeconds(RunChartPanel.DrawIn);
+
+        var panel = GameObject.Find(RunChartBuilder.CardName)!.GetComponent<RunChartPanel>()!;
+        Assert.InRange(panel.speed!.Count, 100, RunChartPanel.LinePoints + 1);
+        Assert.InRange(panel.bestSpeed!.Count, 200, RunChartPanel.LinePoints + 1);
+        Assert.Equal(panel.bestSpeed.Count, panel.bestScore!.Count);
+        // the distance axis covers the longer of the two runs, on round numbers
+        Assert.Equal(20_000f, panel.chart!.xMax);
+        Assert.Equal(new[] { "0 m", "5 km", "10 km", "15 km", "20 km" }, panel.distanceLabels.Select(l => l!.text));
+        Assert.Equal(new[] { "5000", "2500", "0" }, panel.scoreLabels.Select(l => l!.text));
+        Assert.True(panel.bestLegend!.activeSelf);
+        // drawn in from the left
+        Assert.Equal(1f, panel.chart.reveal);
+    }
+
+    [Fact]
+    public void The_chart_stands_beside_the_result_and_the_failure_cards_inside_the_screen()
+    {
+        StartRun(traffic: false);
+        Gm.StartCoroutine(Gm.FailFin());
+        Host.RunSeconds(2f);
+        var fail = Gm.finFailObje!.transform;
+        AssertBeside(fail.Find("FailCard")!.gameObject, fail.Find(RunChartBuilder.CardName)!.gameObject);
+
+        Gm.finFailObje.SetActive(false);
+        Gm.StartCoroutine(Gm.WinFin());
+        Host.RunSeconds(4f);
+        var win = Gm.winLevelOrEndless!.transform;
+        AssertBeside(win.Find("ResultCard")!.gameObject, win.Find(RunChartBuilder.CardName)!.gameObject);
+    }
+
+    private void AssertBeside(GameObject card, GameObject chart)
+    {
+        UiRect a = Host.Ui.RectOf(card), b = Host.Ui.RectOf(chart);
+        var canvas = Host.Ui.CanvasSize;
+        Assert.Equal(a.height, b.height, 1);
+        Assert.Equal(a.y, b.y, 1);
+        Assert.Equal(RunChartBuilder.Gap, b.x - a.xMax, 1);
+        // the pair sits in the middle of the screen, inside it
+        Assert.Equal(canvas.X - b.xMax, a.x, 1);
+        Assert.True(a.x > 0f && b.xMax < canvas.X);
+        var plot = Host.Ui.RectOf(chart.transform.Find(RunChartBuilder.ChartName)!.gameObject);
+        Assert.True(plot.x > b.x && plot.xMax < b.xMax && plot.y > b.y && plot.yMax < b.yMax);
     }
 
     private float Travelled => Car.position.Z - Recorder.track!.Position(0).Z;

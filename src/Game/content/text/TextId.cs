@@ -124,6 +124,15 @@ public enum TextId
     DailyTodaysBest,
     DailyLastSevenDays,
 
+    // The chart of a run on the result and failure screens
+    ChartTitle,
+    ChartSpeed,
+    ChartBestRun,
+    ChartCrash,
+    ChartNitro,
+    ChartMetres,
+    ChartKilometres,
+
     // Missions panel
     MissionsTitle,
     MissionCareerTitle,
