@@ -123,6 +123,14 @@ public enum TextId
     Ghost,
     DailyTodaysBest,
     DailyLastSevenDays,
+    DailyToday,
+    DayMonday,
+    DayTuesday,
+    DayWednesday,
+    DayThursday,
+    DayFriday,
+    DaySaturday,
+    DaySunday,
 
     // The chart of a run on the result and failure screens
     ChartTitle,
