@@ -101,7 +101,12 @@ public static class DesktopApp
                     double ms = clock.Elapsed.TotalMilliseconds;
                     clock.Restart();
                     bench.FrameDone(dt, ms);
-                    if (bench.Done) { Console.WriteLine(bench.Report()); break; }
+                    if (bench.Done)
+                    {
+                        Console.WriteLine(bench.Report());
+                        bench.FinishRun();
+                        break;
+                    }
                 }
                 if (last) break;
             }
@@ -146,6 +151,7 @@ public static class DesktopApp
         var bench = StartBenchmark(host, launch);
         bench.RunHeadless();
         Console.WriteLine(bench.Report());
+        bench.FinishRun();
         return 0;
     }
 

@@ -76,7 +76,8 @@ public sealed class BenchmarkSession
             NearMisses: gm?.makasCount ?? 0,
             Crashes: crashes?.Crashes ?? 0,
             TrafficMax: trafficMax,
-            Wrecked: gm?.dr?.isBroken ?? false);
+            Wrecked: gm?.dr?.isBroken ?? false,
+            Ghost: RunRecorder.Instance?.ghost != null);
     }
 
     /// <summary>Call after each frame with its simulated length and its measured cost.</summary>
@@ -128,8 +129,34 @@ public sealed class BenchmarkSession
             + $"\"crashes\":{run.Crashes},"
             + $"\"trafficMax\":{run.TrafficMax},"
             + $"\"wrecked\":{(run.Wrecked ? "true" : "false")},"
+            + $"\"ghost\":{(run.Ghost ? "true" : "false")},"
             + $"\"wallSeconds\":{Num(wall.Elapsed.TotalSeconds)}"
             + "}";
+    }
+
+    /// <summary>
+    /// After the measured seconds, an endless run on a profile that is kept on disk is ended as a wreck
+    /// ends it, so its result counts as a player's would: the best score, and with it the best run's
+    /// ghost, are kept. A profile kept in memory keeps nothing, so nothing is done for it.
+    /// </summary>
+    public void FinishRun()
+    {
+        host.MakeCurrent();
+        var gm = GameManager.Instance;
+        if (gm == null || !gm.isEndless || host.Profile.Path == null) return;
+        if (gm.winLevelOrEndless == null || gm.winLevelOrEndless.activeSelf) return;
+        var renderer = host.Renderer;
+        host.Renderer = null;
+        try
+        {
+            // a wreck may have started the result already
+            if (gm.gameUI == null || gm.gameUI.activeSelf) gm.FinishWin();
+            for (int i = 0; i < 200 && !gm.winLevelOrEndless.activeSelf; i++) host.Frame(1f / 60f);
+        }
+        finally
+        {
+            host.Renderer = renderer;
+        }
     }
 
     private static double Percentile(float[] values, double p)
