@@ -130,8 +130,9 @@ public static class DesktopApp
 
     /// <summary>
     /// A run asked for on the command line: stores the mode, the career level and the car as the
-    /// game-mode page does and names the driving scene; null when none was asked for. A benchmark
-    /// without a mode drives the one-way road.
+    /// game-mode page does and names the driving scene; null when none was asked for. The daily
+    /// challenge stores today's date instead of a car, as its button does. A benchmark without a mode
+    /// drives the one-way road.
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
@@ -139,6 +140,11 @@ public static class DesktopApp
             : launch.BenchmarkSeconds > 0 ? StoredGameMode.OneWay : CommandLine.NoRun;
         if (mode == CommandLine.NoRun) return null;
         host.MakeCurrent();
+        if (mode == StoredGameMode.Daily)
+        {
+            Game.Run.DailyChallenge.Begin(host.Device.UtcNow);
+            return Game.DiamondDriveModule.GameScene;
+        }
         PlayerProfile.GameMode.Set(mode);
         if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
         PlayerProfile.RaceCar.Set(launch.Car);
