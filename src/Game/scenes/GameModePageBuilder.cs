@@ -10,9 +10,9 @@ using DiamondDrive.Game.Scenes.Kit;
 namespace DiamondDrive.Game.Scenes;
 
 /// <summary>
-/// Builds the game-mode page over the showroom: a shade, the heading and the back button, and three
-/// cards, the career (the level with the picture and name of the mode it plays) and the two endless
-/// roads (with their best scores), each with its start button.
+/// Builds the game-mode page over the showroom: a shade, the heading and the back button, three cards,
+/// the career (the level with the picture and name of the mode it plays) and the two endless roads
+/// (with their best scores), each with its start button, and the daily challenge's strip under them.
 /// </summary>
 public static class GameModePageBuilder
 {
