@@ -25,12 +25,12 @@ public static class DailyChallengeStripBuilder
     public static readonly Vector2 Size = new(1580f, 156f);
     public const float Foot = 28f;
 
-    private const float DayWidth = 58f, DaysLeft = 900f, BarFoot = 40f, BarHeight = 42f;
+    private const float DayWidth = 57f, DaysLeft = 882f, BarFoot = 40f, BarHeight = 42f;
 
     private static readonly TextStyle Heading = new(Theme.LabelSize + 4f, true, Theme.Text);
     private static readonly TextStyle Road = new(Theme.CaptionSize + 2f, true, Theme.Accent);
     private static readonly TextStyle DayScore = new(Theme.CaptionSize - 4f, true, Theme.Text);
-    private static readonly TextStyle DayName = new(Theme.CaptionSize - 6f, true, Theme.Muted);
+    private static readonly TextStyle DayName = new(Theme.CaptionSize - 7f, true, Theme.Muted);
 
     public static DailyChallengeStrip Build(Transform page, MenuController menu, SystemLanguage lang)
     {
@@ -44,20 +44,20 @@ public static class DailyChallengeStripBuilder
             .Place(UiAnchor.TopLeft, new Vector2(124f, 30f), new Vector2(370f, 50f));
         strip.roadText = Widgets.Label("DailyRoad", k, "", Road, TextAnchor.MiddleLeft)
             .Place(UiAnchor.TopLeft, new Vector2(124f, 84f), new Vector2(370f, 40f));
-        strip.carPicture = Widgets.Icon("DailyCar", k, CarSideViews.Of(0), Theme.Text, 1f).Place(UiAnchor.Left, new Vector2(496f, 4f), new Vector2(160f, 160f * CarSideViews.Height / CarSideViews.Width));
+        strip.carPicture = Widgets.Icon("DailyCar", k, CarSideViews.Of(0), Theme.Text, 1f).Place(UiAnchor.Left, new Vector2(496f, 4f), new Vector2(140f, 140f * CarSideViews.Height / CarSideViews.Width));
 
-        Divider(k, 668f);
+        Divider(k, 648f);
         Widgets.Label("TodaysBestCaption", k, TextCatalogue.Get(TextId.DailyTodaysBest, lang), Theme.CaptionBold)
-            .Place(UiAnchor.TopLeft, new Vector2(676f, 26f), new Vector2(212f, 30f));
+            .Place(UiAnchor.TopLeft, new Vector2(656f, 26f), new Vector2(210f, 30f));
         strip.bestText = Widgets.Label("TodaysBest", k, DailyChallengeStrip.NoScore, Theme.Number)
-            .Place(UiAnchor.TopLeft, new Vector2(676f, 58f), new Vector2(212f, 76f));
+            .Place(UiAnchor.TopLeft, new Vector2(656f, 58f), new Vector2(210f, 76f));
 
-        Divider(k, 890f);
+        Divider(k, 874f);
         BuildWeek(k, strip, lang);
         Divider(k, DaysLeft + DailyChallengeStrip.Days * DayWidth + 8f);
 
-        var start = Widgets.MenuButton(StartName, k, TextCatalogue.Get(TextId.Start, lang), Theme.GoButton, new Vector2(236f, 96f),
-                Theme.ButtonLabel with { Size = 36f }, HudIcons.Play)
+        var start = Widgets.MenuButton(StartName, k, TextCatalogue.Get(TextId.Start, lang), Theme.GoButton, new Vector2(250f, 96f),
+                Theme.ButtonLabel with { Size = 30f }, HudIcons.Play)
             .Place(UiAnchor.Right, new Vector2(-26f, 0f))
             .Calls(menu.StartDaily);
         menu.dailyAnim = start.gameObject.GetComponent<Animator>();

@@ -18,8 +18,9 @@ public static class GhostRunBuilder
     public const string RecorderName = "RunRecorder";
     public const string ReadoutName = "GhostUI";
 
-    private static readonly Vector2 ReadoutSize = new(480f, 64f);
-    private static readonly TextStyle Gap = new(Theme.LabelSize, true, Theme.Accent);
+    // room for the longest distance text of the eight languages ("1234 m por delante")
+    private static readonly Vector2 ReadoutSize = new(560f, 64f);
+    private static readonly TextStyle Gap = new(Theme.LabelSize - 4f, true, Theme.Accent);
 
     public static RunRecorder Build(GameManager gm, SystemLanguage lang)
     {
@@ -43,9 +44,9 @@ public static class GhostRunBuilder
         // one line: the ghost and its name, then how far it is, right-aligned
         hud.icon = Widgets.Icon("GhostIcon", p, ChallengeIcons.Ghost, Theme.Accent, 44f).Place(UiAnchor.Left, new Vector2(18f, 0f));
         Widgets.Label("GhostCaption", p, TextCatalogue.Get(TextId.Ghost, lang), Theme.CaptionBold, TextAnchor.MiddleLeft)
-            .Place(UiAnchor.Left, new Vector2(72f, 1f), new Vector2(112f, 30f));
+            .Place(UiAnchor.Left, new Vector2(72f, 1f), new Vector2(130f, 30f));
         hud.gapText = Widgets.Label("GhostGapText", p, "", Gap, TextAnchor.MiddleRight)
-            .Place(UiAnchor.Right, new Vector2(-26f, 0f), new Vector2(ReadoutSize.X - 210f, 50f));
+            .Place(UiAnchor.Right, new Vector2(-26f, 0f), new Vector2(ReadoutSize.X - 228f, 50f));
         hud.aheadColor = Theme.Accent;
         hud.behindColor = Theme.Positive;
         hud.panel = panel.gameObject;

@@ -86,18 +86,19 @@ public static class RunChartBuilder
         return s;
     }
 
-    // two rows of three: the lines, then the marks
+    // two rows of three: the lines, then the marks; the columns as wide as their longest words need
     private static void BuildLegend(Transform k, RunChartPanel panel, SystemLanguage lang)
     {
         const float left = 40f, top = 88f, row = 36f;
-        float slot = (Width - 2f * left) / 3f;
+        const float first = 270f, second = 160f, third = Width - 2f * left - first - second;
+        const float x2 = left + first, x3 = x2 + second;
         string speed = TextCatalogue.Get(TextId.ChartSpeed, lang) + " (" + TextCatalogue.Get(TextId.HudSpeedUnit, lang) + ")";
-        Entry(k, "LegendSpeed", speed, Theme.Accent, line: true, left, top, slot);
-        Entry(k, "LegendScore", TextCatalogue.Get(TextId.Score, lang), Theme.Highlight, line: true, left + slot, top, slot);
-        panel.bestLegend = Entry(k, "LegendBest", TextCatalogue.Get(TextId.ChartBestRun, lang), BestLine.WithAlpha(0.55f), line: true, left + 2f * slot, top, slot);
-        Entry(k, "LegendNearMiss", TextCatalogue.Get(TextId.HudNearMiss, lang), Theme.Positive, line: false, left, top + row, slot);
-        Entry(k, "LegendCrash", TextCatalogue.Get(TextId.ChartCrash, lang), Theme.Negative, line: false, left + slot, top + row, slot);
-        var nitro = Entry(k, "LegendNitro", TextCatalogue.Get(TextId.ChartNitro, lang), Theme.Nitro, line: false, left + 2f * slot, top + row, slot);
+        Entry(k, "LegendSpeed", speed, Theme.Accent, line: true, left, top, first);
+        Entry(k, "LegendScore", TextCatalogue.Get(TextId.Score, lang), Theme.Highlight, line: true, x2, top, second);
+        panel.bestLegend = Entry(k, "LegendBest", TextCatalogue.Get(TextId.ChartBestRun, lang), BestLine.WithAlpha(0.55f), line: true, x3, top, third);
+        Entry(k, "LegendNearMiss", TextCatalogue.Get(TextId.HudNearMiss, lang), Theme.Positive, line: false, left, top + row, first);
+        Entry(k, "LegendCrash", TextCatalogue.Get(TextId.ChartCrash, lang), Theme.Negative, line: false, x2, top + row, second);
+        var nitro = Entry(k, "LegendNitro", TextCatalogue.Get(TextId.ChartNitro, lang), Theme.Nitro, line: false, x3, top + row, third);
         // a band, not a dot
         var swatch = nitro.transform.Find("Swatch")!.gameObject.GetComponent<Image>()!;
         swatch.cornerRadius = 3f;

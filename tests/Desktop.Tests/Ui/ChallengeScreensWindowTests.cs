@@ -82,10 +82,14 @@ public class ChallengeScreensWindowTests
         EndRun(host);
     }
 
+    /// <summary>The nitro button held for a while, with the burst the drive model runs meanwhile.</summary>
     private static void Nitro(GameHost host, float seconds)
     {
+        var drive = GameManager.Instance!.dr!;
         Controller.Instance!.NosDown();
+        drive.isNosing = true;
         host.RunSeconds(seconds);
+        drive.isNosing = false;
         Controller.Instance!.NosUp();
         Controller.Instance!.GasDown();
     }

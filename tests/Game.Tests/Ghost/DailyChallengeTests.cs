@@ -69,6 +69,26 @@ public class DailyChallengeTests : GhostTestBase
         Assert.Equal(102 + 20 * stock, Gm.dr.maxSpeed);
     }
 
+    [Fact]
+    public void On_the_game_mode_page_the_arrows_reach_the_daily_start_and_enter_starts_todays_challenge()
+    {
+        Host.Device.PinnedUtcNow = March14;
+        Host.LoadScene(DiamondDriveModule.MainMenuScene);
+        Host.RunFrames(2);
+        Tap(Engine.Core.Key.Enter);
+        Host.RunSeconds(0.3f);
+        Tap(Engine.Core.Key.Down);
+        Tap(Engine.Core.Key.Right);
+        Tap(Engine.Core.Key.Right);
+        Tap(Engine.Core.Key.Down);
+        Assert.Equal(DailyChallengeStripBuilder.StartName, Host.Ui.Focus.Focused?.name);
+        Tap(Engine.Core.Key.Enter);
+        Host.RunSeconds(MenuController.StartWait + 0.1f);
+
+        Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
+        Assert.Equal((StoredGameMode.Daily, March14Date), (PlayerProfile.GameMode.Get(0), PlayerProfile.DailyDate.Get(0)));
+    }
+
     /// <summary>Drives a day's challenge with a fixed script and folds where the car went and the world's randomness into one number.</summary>
     private static ulong ChallengeHash(string profile, int hostSeed, DateTime day, bool menuFirst)
     {
