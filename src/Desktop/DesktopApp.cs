@@ -101,7 +101,12 @@ public static class DesktopApp
                     double ms = clock.Elapsed.TotalMilliseconds;
                     clock.Restart();
                     bench.FrameDone(dt, ms);
-                    if (bench.Done) { Console.WriteLine(bench.Report()); break; }
+                    if (bench.Done)
+                    {
+                        Console.WriteLine(bench.Report());
+                        bench.FinishRun();
+                        break;
+                    }
                 }
                 if (last) break;
             }
@@ -125,8 +130,9 @@ public static class DesktopApp
 
     /// <summary>
     /// A run asked for on the command line: stores the mode, the career level and the car as the
-    /// game-mode page does and names the driving scene; null when none was asked for. A benchmark
-    /// without a mode drives the one-way road.
+    /// game-mode page does and names the driving scene; null when none was asked for. The daily
+    /// challenge stores today's date instead of a car, as its button does. A benchmark without a mode
+    /// drives the one-way road.
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
@@ -136,6 +142,11 @@ public static class DesktopApp
         host.MakeCurrent();
         // a run started before the menu ever opened drives the cars at the levels a first launch gives them
         FirstLaunchValues.WriteOnFirstLaunch();
+        if (mode == StoredGameMode.Daily)
+        {
+            Game.Run.DailyChallenge.Begin(host.Device.UtcNow);
+            return Game.DiamondDriveModule.GameScene;
+        }
         PlayerProfile.GameMode.Set(mode);
         if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
         PlayerProfile.RaceCar.Set(launch.Car);
@@ -148,6 +159,7 @@ public static class DesktopApp
         var bench = StartBenchmark(host, launch);
         bench.RunHeadless();
         Console.WriteLine(bench.Report());
+        bench.FinishRun();
         return 0;
     }
 

@@ -42,6 +42,7 @@ public sealed unsafe class UiRenderer
             if (item.alpha <= 0.003f) continue;
             if (item.graphic is UiImage img) DrawImage(img, item, k);
             else if (item.graphic is UiText txt) DrawText(txt, item, k);
+            else if (item.graphic is LineChart chart) LineChartRenderer.Draw(chart, item, k);
         }
         if (++framesSincePrune >= 300) PruneTexts();
     }
@@ -168,7 +169,7 @@ public sealed unsafe class UiRenderer
         staleTexts.Clear();
     }
 
-    private static Color ToColor(UiColor c, float alpha, float tint)
+    internal static Color ToColor(UiColor c, float alpha, float tint)
     {
         static byte B(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         return new Color(B(c.r * tint), B(c.g * tint), B(c.b * tint), B(c.a * alpha));
