@@ -68,7 +68,7 @@ public abstract class Collider : Component
 
     internal override void EngineDisable() => World?.RemoveCollider(this);
 
-    internal override void EngineDestroy() => World?.RemoveCollider(this);
+    internal override void EngineDestroy() => World?.ReleaseCollider(this);
 
     /// <summary>Re-registers after a change of shape or kind.</summary>
     protected void Rebuild()

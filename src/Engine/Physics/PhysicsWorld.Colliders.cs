@@ -54,7 +54,8 @@ public sealed partial class PhysicsWorld
             RefreshMass(rb);
             return;
         }
-        var body = J.CreateRigidBody();
+        var body = c.ParkedStaticBody ?? J.CreateRigidBody();
+        c.ParkedStaticBody = null;
         body.Tag = c;
         body.Damping = (0f, 0f);
         var t = c.transform;
@@ -81,7 +82,8 @@ public sealed partial class PhysicsWorld
         else if (c.StaticBody != null)
         {
             collisionTracker.RemoveEntity(c);
-            if (world != null) world.Remove(c.StaticBody);
+            if (c.Shape != null) c.StaticBody.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.ParkedStaticBody = c.StaticBody;
             staticColliders.Remove(c);
             c.StaticBody = null;
         }
@@ -97,7 +99,18 @@ public sealed partial class PhysicsWorld
         c.Registered = false;
     }
 
-    private ColliderShape MakeShape(BoxCollider c, Vector3 bodyPosition, Quaternion bodyRotation)
+    /// <summary>Removes the collider for good, with the Jitter objects it kept.</summary>
+    internal void ReleaseCollider(Collider collider)
+    {
+        RemoveCollider(collider);
+        if (collider is not BoxCollider c) return;
+        if (world != null && c.ParkedStaticBody != null) world.Remove(c.ParkedStaticBody);
+        c.ParkedStaticBody = null;
+        c.KeptShape = null;
+    }
+
+    /// <summary>The collider's one shape, fitted to where it now sits in its body.</summary>
+    private static ColliderShape MakeShape(BoxCollider c, Vector3 bodyPosition, Quaternion bodyRotation)
     {
         var t = c.transform;
         var scale = Vector3.Abs(t.lossyScale);
@@ -107,7 +120,9 @@ public sealed partial class PhysicsWorld
         var offset = Vector3.Transform(t.TransformPoint(c.center) - bodyPosition, inv);
         var localRot = Quaternion.Normalize(inv * t.rotation);
         var m = JMatrix.CreateFromQuaternion(localRot.ToJ());
-        return new ColliderShape(c, size.ToJ(), offset.ToJ(), m);
+        if (c.KeptShape == null) return c.KeptShape = new ColliderShape(c, size.ToJ(), offset.ToJ(), m);
+        c.KeptShape.Fit(size.ToJ(), offset.ToJ(), m);
+        return c.KeptShape;
     }
 
     private void PlaceStatic(BoxCollider c)

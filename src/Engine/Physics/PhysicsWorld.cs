@@ -48,6 +48,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     public int StaticColliderCount => staticColliders.Count;
     public int TriggerCount => triggers.Count;
 
+    /// <summary>Jitter bodies held, parked ones (and the world's own) included.</summary>
+    internal int JitterBodyCount => world?.RigidBodies.Count ?? 0;
+
     private JWorld J => world ??= CreateWorld();
 
     private JWorld CreateWorld()
@@ -67,11 +70,11 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         Deliver();
         // objects kept across the load keep their bodies; anything else should be gone already
         for (int i = bodies.Count - 1; i >= 0; i--)
-            if (!bodies[i].IsAlive) RemoveRigidbody(bodies[i]);
+            if (!bodies[i].IsAlive) ReleaseRigidbody(bodies[i]);
         for (int i = staticColliders.Count - 1; i >= 0; i--)
-            if (!staticColliders[i].IsAlive) RemoveCollider(staticColliders[i]);
+            if (!staticColliders[i].IsAlive) ReleaseCollider(staticColliders[i]);
         for (int i = triggers.Count - 1; i >= 0; i--)
-            if (!triggers[i].IsAlive) RemoveCollider(triggers[i]);
+            if (!triggers[i].IsAlive) ReleaseCollider(triggers[i]);
         callbacks.Clear();
         collisionTracker.ReleaseRetired();
     }

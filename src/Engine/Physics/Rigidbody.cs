@@ -29,6 +29,7 @@ public sealed class Rigidbody : Component
     // Bridge state, owned by PhysicsWorld.
     internal PhysicsWorld? World;
     internal RigidBody? Body;
+    internal RigidBody? ParkedBody;
     internal bool Registered;
     internal int Id;
     internal int SyncedStamp;
@@ -268,7 +269,7 @@ public sealed class Rigidbody : Component
         World?.RemoveRigidbody(this);
     }
 
-    internal override void EngineDestroy() => World?.RemoveRigidbody(this);
+    internal override void EngineDestroy() => World?.ReleaseRigidbody(this);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
