@@ -54,6 +54,17 @@ public abstract class Behaviour : Component
         return rt.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// A timed routine of one wait: calls <paramref name="then"/> after the given seconds of scaled time.
+    /// It ends with the behaviour's other routines (deactivation, StopAllCoroutines) and, with the action
+    /// kept in a field, starts without allocating.
+    /// </summary>
+    public void After(float seconds, Action then)
+    {
+        var rt = Runtime ?? throw new InvalidOperationException("No running host.");
+        rt.Routines.StartTimedCall(this, seconds, then);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null && routine.Owner == this) routine.Stop();

@@ -8,6 +8,8 @@ internal sealed class RoutineScheduler
     private readonly SceneRuntime runtime;
     private readonly List<Coroutine> running = new();
     private readonly List<Coroutine> buffer = new();
+    // timed calls hand out no handle, so their routines can be used again
+    private readonly Stack<Coroutine> spareTimedCalls = new();
 
     public RoutineScheduler(SceneRuntime runtime) => this.runtime = runtime;
 
@@ -30,6 +32,25 @@ internal sealed class RoutineScheduler
         running.Add(co);
         Advance(co);
         return co;
+    }
+
+    /// <summary>Calls the action after the wait, as a routine of the owner; no handle, nothing allocated once warm.</summary>
+    public void StartTimedCall(Behaviour owner, float seconds, Action then)
+    {
+        if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
+        {
+            runtime.Log.Error($"Routine not started: '{owner.name}' is inactive.");
+            return;
+        }
+        var co = spareTimedCalls.Count > 0 ? spareTimedCalls.Pop() : new Coroutine();
+        co.Owner = owner;
+        co.IsRunning = true;
+        co.Then = then;
+        co.WaitRemaining = seconds;
+        co.WaitRealtime = false;
+        co.ResumeNotBeforeFrame = Frame + 1;
+        owner.Routines.Add(co);
+        running.Add(co);
     }
 
     /// <summary>Resumes every routine whose wait is over.</summary>
@@ -62,10 +83,31 @@ internal sealed class RoutineScheduler
                 if (co.WaitRemaining > 1e-5f) continue;
                 co.WaitRemaining = 0f;
             }
-            Advance(co);
+            if (co.Then != null) Call(co);
+            else Advance(co);
         }
         buffer.Clear();
-        running.RemoveAll(static c => !c.IsRunning);
+        // finished timed calls go back to the spares only now, when no pass over them is under way
+        int w = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (co.IsRunning) { running[w++] = co; continue; }
+            if (co.Then == null) continue;
+            co.Then = null;
+            co.Owner = null;
+            spareTimedCalls.Push(co);
+        }
+        running.RemoveRange(w, running.Count - w);
+    }
+
+    private void Call(Coroutine co)
+    {
+        var then = co.Then!;
+        var owner = co.Owner!;
+        co.Stop();
+        try { then(); }
+        catch (Exception e) { runtime.ReportException(owner, "routine", e); }
     }
 
     private void Advance(Coroutine co)
