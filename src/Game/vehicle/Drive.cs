@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
@@ -19,7 +18,9 @@ public sealed class Drive : Behaviour
 {
     public const int NoOfGears = 5;
 
-    private static readonly WaitForSeconds ExhaustFlash = new(0.15f);
+    private const float ExhaustFlashSeconds = 0.15f;
+
+    private Action? exhaustOut;
 
     public int carId;
     public AnimationCurve? torqueCurve;
@@ -265,12 +266,12 @@ public sealed class Drive : Behaviour
         if (g > 0 && r < lower)
         {
             m_GearNum = g - 1;
-            StartCoroutine(Egsoz());
+            Egsoz();
         }
         else if (r > upper && m_GearNum < NoOfGears - 1)
         {
             m_GearNum = g + 1;
-            StartCoroutine(Egsoz());
+            Egsoz();
         }
     }
 
@@ -291,12 +292,13 @@ public sealed class Drive : Behaviour
     }
 
     /// <summary>The gear-change cue and a short exhaust flash.</summary>
-    private IEnumerator Egsoz()
+    private void Egsoz()
     {
         SesGame.Instance?.ShiftSesi();
-        if (egsozPat == null) yield break;
+        if (egsozPat == null) return;
         egsozPat.SetActive(true);
-        yield return ExhaustFlash;
-        egsozPat.SetActive(false);
+        After(ExhaustFlashSeconds, exhaustOut ??= ExhaustOut);
     }
+
+    private void ExhaustOut() => egsozPat?.SetActive(false);
 }
