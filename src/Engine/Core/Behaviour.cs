@@ -12,7 +12,6 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled;
-    internal readonly List<Coroutine> Routines = new();
     internal CallbackSet Callbacks = null!;
 
     public bool enabled
@@ -72,7 +71,7 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines()
     {
-        for (int i = Routines.Count - 1; i >= 0; i--) Routines[i].Stop();
+        Runtime?.Routines.StopAll(this);
     }
 
     // Sugar the game's code uses.

@@ -21,7 +21,6 @@ public sealed class Coroutine
         if (!IsRunning) return;
         IsRunning = false;
         Frames.Clear();
-        Owner?.Routines.Remove(this);
     }
 }
 

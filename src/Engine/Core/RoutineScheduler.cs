@@ -6,12 +6,19 @@ namespace DiamondDrive.Engine.Core;
 internal sealed class RoutineScheduler
 {
     private readonly SceneRuntime runtime;
-    private readonly List<Coroutine> running = new();
-    private readonly List<Coroutine> buffer = new();
-    // timed calls hand out no handle, so their routines can be used again
-    private readonly Stack<Coroutine> spareTimedCalls = new();
+    // room for a busy scene from the start: growing these mid-run would allocate
+    private const int Reserved = 64;
 
-    public RoutineScheduler(SceneRuntime runtime) => this.runtime = runtime;
+    private readonly List<Coroutine> running = new(Reserved);
+    private readonly List<Coroutine> buffer = new(Reserved);
+    // timed calls hand out no handle, so their routines can be used again
+    private readonly Stack<Coroutine> spareTimedCalls = new(Reserved);
+
+    public RoutineScheduler(SceneRuntime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < Reserved / 2; i++) spareTimedCalls.Push(new Coroutine());
+    }
 
     public int Count => running.Count;
 
@@ -28,7 +35,6 @@ internal sealed class RoutineScheduler
             return co;
         }
         co.Frames.Push(routine);
-        owner.Routines.Add(co);
         running.Add(co);
         Advance(co);
         return co;
@@ -49,8 +55,14 @@ internal sealed class RoutineScheduler
         co.WaitRemaining = seconds;
         co.WaitRealtime = false;
         co.ResumeNotBeforeFrame = Frame + 1;
-        owner.Routines.Add(co);
         running.Add(co);
+    }
+
+    /// <summary>Ends every routine of the behaviour.</summary>
+    public void StopAll(Behaviour owner)
+    {
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].Owner == owner) running[i].Stop();
     }
 
     /// <summary>Resumes every routine whose wait is over.</summary>
