@@ -20,10 +20,13 @@ internal sealed class CollisionTracker
         public bool Entered;
     }
 
-    private readonly Dictionary<long, Pair> byKey = new();
-    private readonly List<Pair> pairs = new();
-    private readonly Stack<Pair> pool = new();
-    private readonly List<Pair> retired = new();
+    // room for a pile-up from the start: growing these mid-run would allocate
+    private const int Reserved = 64;
+
+    private readonly Dictionary<long, Pair> byKey = new(Reserved);
+    private readonly List<Pair> pairs = new(Reserved);
+    private readonly Stack<Pair> pool = new(Reserved);
+    private readonly List<Pair> retired = new(Reserved);
     private readonly PhysicsCallbacks callbacks;
     private readonly Dictionary<ulong, BoxCollider> shapeOwners;
     private int stamp;
@@ -32,6 +35,7 @@ internal sealed class CollisionTracker
     {
         this.callbacks = callbacks;
         this.shapeOwners = shapeOwners;
+        for (int i = 0; i < Reserved / 4; i++) pool.Push(new Pair());
     }
 
     public int PairCount => pairs.Count;

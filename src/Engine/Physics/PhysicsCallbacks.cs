@@ -19,7 +19,7 @@ internal sealed class PhysicsCallbacks
         public Collision? Collision;
     }
 
-    private readonly List<Pending> queue = new();
+    private readonly List<Pending> queue = new(256);
     private bool flushing;
 
     public int PendingCount => queue.Count;

@@ -8,8 +8,8 @@ namespace DiamondDrive.Engine.Physics;
 /// <summary>Rigid bodies: joining and leaving the world, their settings, mass and placement.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> rehomeBuffer = new();
-    private readonly List<BoxCollider> childBuffer = new();
+    private readonly List<Collider> rehomeBuffer = new(32);
+    private readonly List<BoxCollider> childBuffer = new(32);
 
     internal void AddRigidbody(Rigidbody rb)
     {

@@ -8,7 +8,7 @@ namespace DiamondDrive.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly LayerMatrix layers = new();
-    private readonly Dictionary<ulong, BoxCollider> shapeOwners = new();
+    private readonly Dictionary<ulong, BoxCollider> shapeOwners = new(512);
 
     // ---------------- layers ----------------
 

@@ -17,9 +17,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 
     private readonly GameHost host;
     private JWorld? world;
-    private readonly List<Rigidbody> bodies = new();
-    private readonly List<BoxCollider> staticColliders = new();
-    private readonly List<BoxCollider> triggers = new();
+    // room for a full road from the start: growing these mid-run would allocate
+    private readonly List<Rigidbody> bodies = new(64);
+    private readonly List<BoxCollider> staticColliders = new(256);
+    private readonly List<BoxCollider> triggers = new(256);
     private Vector3 gravityValue = new(0f, -9.81f, 0f);
     private int nextId = 1;
     private bool disposed;
@@ -61,6 +62,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = gravityValue.ToJ(),
         };
+        JitterWarmUp.Run(w);
         w.BroadPhaseFilter = new LayerFilter(layers);
         return w;
     }

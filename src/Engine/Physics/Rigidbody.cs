@@ -33,7 +33,7 @@ public sealed class Rigidbody : Component
     internal bool Registered;
     internal int Id;
     internal int SyncedStamp;
-    internal readonly List<BoxCollider> Colliders = new();
+    internal readonly List<BoxCollider> Colliders = new(4);
     internal Vector3 VelocityBeforeStep;
 
     // Forces queued for the next step, per mode.

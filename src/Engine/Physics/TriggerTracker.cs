@@ -20,14 +20,21 @@ internal sealed class TriggerTracker
         public int Stamp;
     }
 
-    private readonly Dictionary<long, Pair> byKey = new();
-    private readonly List<Pair> pairs = new();
-    private readonly Stack<Pair> pool = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // room for a busy road from the start: growing these mid-run would allocate
+    private const int Reserved = 128;
+
+    private readonly Dictionary<long, Pair> byKey = new(Reserved);
+    private readonly List<Pair> pairs = new(Reserved);
+    private readonly Stack<Pair> pool = new(Reserved);
+    private readonly List<IDynamicTreeProxy> candidates = new(Reserved);
     private readonly PhysicsCallbacks callbacks;
     private int stamp;
 
-    public TriggerTracker(PhysicsCallbacks callbacks) => this.callbacks = callbacks;
+    public TriggerTracker(PhysicsCallbacks callbacks)
+    {
+        this.callbacks = callbacks;
+        for (int i = 0; i < Reserved / 4; i++) pool.Push(new Pair());
+    }
 
     public int PairCount => pairs.Count;
 
