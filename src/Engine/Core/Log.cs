@@ -30,7 +30,7 @@ public sealed class Log
     }
 
     private readonly Entry[] ring = new Entry[Capacity];
-    private readonly Dictionary<(string, bool, int), int> echoCounts = new();
+    private readonly Dictionary<(string, bool, int), int> echoCounts = new(256);
     private readonly char[] echoBuffer = new char[256];
     private readonly object gate = new();
     private int next, count;
@@ -99,10 +99,12 @@ public sealed class Log
             echoCounts[key] = said + 1;
             heldBackNow = said == EchoRepeats;
         }
-        var line = Compose(isError, message, hasNumber, number, heldBackNow);
+        int length = Compose(isError, message, hasNumber, number, heldBackNow);
         try
         {
-            if (line.Length > 0) EchoTo.WriteLine(line);
+            // one write of the whole line from the log's own buffer: a writer's WriteLine of a span
+            // rents a buffer of its own, and a first rent of a size allocates
+            if (length > 0) EchoTo.Write(echoBuffer, 0, length);
             else
             {
                 // too long for the buffer: written in pieces
@@ -118,19 +120,19 @@ public sealed class Log
         }
     }
 
-    /// <summary>The echoed line in the log's own buffer; empty when it does not fit.</summary>
-    private ReadOnlySpan<char> Compose(bool isError, string message, bool hasNumber, int number, bool heldBack)
+    /// <summary>Puts the echoed line, its line end included, in the log's own buffer; 0 when it does not fit.</summary>
+    private int Compose(bool isError, string message, bool hasNumber, int number, bool heldBack)
     {
         var buf = echoBuffer.AsSpan();
         int n = 0;
-        if (!Append(buf, ref n, isError ? ErrorPrefix : InfoPrefix) || !Append(buf, ref n, message)) return default;
+        if (!Append(buf, ref n, isError ? ErrorPrefix : InfoPrefix) || !Append(buf, ref n, message)) return 0;
         if (hasNumber)
         {
-            if (!number.TryFormat(buf[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) return default;
+            if (!number.TryFormat(buf[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture)) return 0;
             n += written;
         }
-        if (heldBack && !Append(buf, ref n, RepeatsHeldBack)) return default;
-        return buf[..n];
+        if (heldBack && !Append(buf, ref n, RepeatsHeldBack)) return 0;
+        return Append(buf, ref n, Environment.NewLine) ? n : 0;
     }
 
     private static bool Append(Span<char> buf, ref int n, string text)

@@ -125,6 +125,7 @@ public sealed class SceneRuntime
 
     internal void OnComponentAdded(GameObject go, Component c)
     {
+        c.EngineAttached();
         if (c is Behaviour b)
         {
             b.Callbacks = CallbackSet.For(b.GetType());
@@ -370,6 +371,7 @@ public sealed class SceneRuntime
             if (c is Behaviour b && b.Callbacks.OnDestroy) Invoke(b, Phase.OnDestroy);
             c.EngineDestroy();
         }
+        c.EngineDetached();
         c.Awakened = false;
         if (removeFromObject)
         {

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Registered || disposed) return;
         // a body coming back takes up the Jitter body it left with
-        var b = rb.ParkedBody ?? J.CreateRigidBody();
+        var b = rb.ParkedBody ?? NewBody();
         rb.ParkedBody = null;
         b.Tag = rb;
         b.Damping = (0f, 0f);
@@ -75,6 +75,23 @@ public sealed partial class PhysicsWorld
             if (c.IsAlive && c.enabled && c.gameObject.activeInHierarchy) AddCollider(c);
         }
         rehomeBuffer.Clear();
+    }
+
+    private RigidBody NewBody()
+    {
+        var b = J.CreateRigidBody();
+        JitterWarmUp.Reserve(b);
+        return b;
+    }
+
+    /// <summary>Makes the component's Jitter body, parked, before it first joins the world.</summary>
+    internal void PrepareRigidbody(Rigidbody rb)
+    {
+        if (rb.ParkedBody != null || rb.Body != null || disposed) return;
+        var b = NewBody();
+        b.Tag = rb;
+        Park(b);
+        rb.ParkedBody = b;
     }
 
     /// <summary>Removes the body for good, its parked Jitter body with it.</summary>

@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
             RefreshMass(rb);
             return;
         }
-        var body = c.ParkedStaticBody ?? J.CreateRigidBody();
+        var body = c.ParkedStaticBody ?? NewBody();
         c.ParkedStaticBody = null;
         body.Tag = c;
         body.Damping = (0f, 0f);
@@ -97,6 +97,13 @@ public sealed partial class PhysicsWorld
         c.Shape = null;
         c.attachedRigidbody = null;
         c.Registered = false;
+    }
+
+    /// <summary>Makes the collider's shape before it first joins the world; it is fitted when it does.</summary>
+    internal void PrepareCollider(Collider collider)
+    {
+        if (collider is not BoxCollider c || c.KeptShape != null || disposed) return;
+        c.KeptShape = new ColliderShape(c, JVector.One, JVector.Zero, JMatrix.Identity);
     }
 
     /// <summary>Removes the collider for good, with the Jitter objects it kept.</summary>

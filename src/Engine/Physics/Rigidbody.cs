@@ -253,6 +253,13 @@ public sealed class Rigidbody : Component
         HasQueued = false;
     }
 
+    // a pooled object's body is made with it, so that placing the object the first time builds nothing
+    internal override void EngineAttached()
+    {
+        World ??= Host?.Physics;
+        World?.PrepareRigidbody(this);
+    }
+
     internal override void EngineEnable()
     {
         World ??= Host?.Physics;
@@ -270,6 +277,8 @@ public sealed class Rigidbody : Component
     }
 
     internal override void EngineDestroy() => World?.ReleaseRigidbody(this);
+
+    internal override void EngineDetached() => World?.ReleaseRigidbody(this);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

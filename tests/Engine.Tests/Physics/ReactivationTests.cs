@@ -84,20 +84,38 @@ public sealed class ReactivationTests : PhysicsScene
         Assert.InRange(rb.position.Y, 1.45f, 1.55f);
     }
 
+    // what happened to the pooled body before it was destroyed
+    public enum Before { NeverPlaced, PlacedAgain, TakenOut }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_destroyed_pooled_body_takes_its_parked_jitter_bodies_along(bool whileOut)
+    [InlineData(Before.NeverPlaced)]
+    [InlineData(Before.PlacedAgain)]
+    [InlineData(Before.TakenOut)]
+    public void A_destroyed_pooled_body_takes_its_parked_jitter_bodies_along(Before before)
     {
         Ground();
         Steps(1);
         int withGroundOnly = World.JitterBodyCount;
-        var rb = PooledBox(colliderOnChild: false);
-        Steps(2);
-        rb.gameObject.SetActive(false);
-        rb.gameObject.SetActive(true);
-        if (whileOut) rb.gameObject.SetActive(false);
-        GameObject.Destroy(rb.gameObject);
+        // built as a pool builds its copies: under a switched-off holder, so nothing wakes
+        GameObject holder = null!;
+        Rigidbody rb = null!;
+        Host.Scene.Construct(() =>
+        {
+            holder = new GameObject("Pool");
+            holder.SetActive(false);
+            rb = PooledBox(colliderOnChild: false);
+            rb.transform.SetParent(holder.transform, false);
+        });
+        Assert.False(rb.Awakened);
+        if (before != Before.NeverPlaced)
+        {
+            holder.SetActive(true);
+            Steps(2);
+            rb.gameObject.SetActive(false);
+            rb.gameObject.SetActive(true);
+            if (before == Before.TakenOut) rb.gameObject.SetActive(false);
+        }
+        GameObject.Destroy(holder);
         Steps(1);
         Assert.Equal((0, 1), (World.BodyCount, World.StaticColliderCount));
         Assert.Equal(withGroundOnly, World.JitterBodyCount);
