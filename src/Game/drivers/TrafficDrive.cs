@@ -58,7 +58,14 @@ public sealed class TrafficDrive : Behaviour
     // what the torque curve was built for
     private float curveTop, curveTorque;
     private bool curveOncoming;
-    private Action? brakeOver;
+    private readonly Action brakeOver;
+
+    // made with the component, so that placing the car, even the first time, allocates nothing
+    public TrafficDrive()
+    {
+        brakeOver = BrakeOver;
+        torqueCurve = new AnimationCurve(new Keyframe[3]);
+    }
 
     /// <summary>Whether any wheel touches the ground; asked once per rendered frame, later calls reuse the answer.</summary>
     public bool IsGrounded
@@ -273,7 +280,7 @@ public sealed class TrafficDrive : Behaviour
         Log.Current.Info(BrakeLine);
         isBrake = true;
         brakeLight?.SetActive(true);
-        After(BrakeSeconds, brakeOver ??= BrakeOver);
+        After(BrakeSeconds, brakeOver);
     }
 
     private void BrakeOver()

@@ -20,10 +20,12 @@ public sealed class Makas : Behaviour
     private const float PopupSeconds = 1f;
 
     private GameObject? popup;
-    private Action? popupOver;
+    private readonly Action popupOver;
 
     public bool isCounted;
     public int scoreComboInt;
+
+    public Makas() => popupOver = PopupOver;
 
     protected override void OnEnable() => isCounted = false;
 
@@ -50,7 +52,7 @@ public sealed class Makas : Behaviour
             var label = popup.GetComponentInChildren<Text>();
             if (label != null) label.text = ComboTexts.Bonus(scoreComboInt);
         }
-        After(PopupSeconds, popupOver ??= PopupOver);
+        After(PopupSeconds, popupOver);
     }
 
     private void PopupOver()

@@ -20,7 +20,9 @@ public sealed class Drive : Behaviour
 
     private const float ExhaustFlashSeconds = 0.15f;
 
-    private Action? exhaustOut;
+    private readonly Action exhaustOut;
+
+    public Drive() => exhaustOut = ExhaustOut;
 
     public int carId;
     public AnimationCurve? torqueCurve;
@@ -297,7 +299,7 @@ public sealed class Drive : Behaviour
         SesGame.Instance?.ShiftSesi();
         if (egsozPat == null) return;
         egsozPat.SetActive(true);
-        After(ExhaustFlashSeconds, exhaustOut ??= ExhaustOut);
+        After(ExhaustFlashSeconds, exhaustOut);
     }
 
     private void ExhaustOut() => egsozPat?.SetActive(false);
