@@ -30,7 +30,7 @@ public sealed class Log
     }
 
     private readonly Entry[] ring = new Entry[Capacity];
-    private readonly Dictionary<(string, bool, int), int> echoCounts = new(256);
+    private readonly Dictionary<(string, bool, int), int> echoCounts = new(256, EqualityComparer<(string, bool, int)>.Default);
     private readonly char[] echoBuffer = new char[256];
     private readonly object gate = new();
     private int next, count;

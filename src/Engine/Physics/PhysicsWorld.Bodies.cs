@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
 
         if (rb.Body != null) Park(rb.Body);
         rb.ParkedBody = rb.Body;
-        bodies.Remove(rb);
+        RemoveSame(bodies, rb);
         rb.Body = null;
         rb.Registered = false;
 

@@ -8,7 +8,7 @@ namespace DiamondDrive.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly LayerMatrix layers = new();
-    private readonly Dictionary<ulong, BoxCollider> shapeOwners = new(512);
+    private readonly Dictionary<ulong, BoxCollider> shapeOwners = new(512, EqualityComparer<ulong>.Default);
 
     // ---------------- layers ----------------
 
@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider is not BoxCollider c || !c.Registered) return;
         triggerTracker.RemoveCollider(c);
-        if (triggers.Remove(c))
+        if (RemoveSame(triggers, c))
         {
             // a trigger lives only in our own list
         }
@@ -84,13 +84,13 @@ public sealed partial class PhysicsWorld
             collisionTracker.RemoveEntity(c);
             if (c.Shape != null) c.StaticBody.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
             c.ParkedStaticBody = c.StaticBody;
-            staticColliders.Remove(c);
+            RemoveSame(staticColliders, c);
             c.StaticBody = null;
         }
         else if (c.attachedRigidbody is { } rb)
         {
             if (c.Shape != null && rb.Body != null) rb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
-            rb.Colliders.Remove(c);
+            RemoveSame(rb.Colliders, c);
             RefreshMass(rb);
         }
         if (c.Shape != null) shapeOwners.Remove(c.Shape.ShapeId);

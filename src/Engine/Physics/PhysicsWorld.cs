@@ -81,6 +81,21 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         collisionTracker.ReleaseRetired();
     }
 
+    /// <summary>
+    /// Removes the item itself from the list. A list's own Remove makes the type's equality comparer the
+    /// first time it runs, which would allocate in the middle of a run.
+    /// </summary>
+    internal static bool RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         if (disposed) return;

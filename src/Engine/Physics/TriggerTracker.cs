@@ -23,7 +23,8 @@ internal sealed class TriggerTracker
     // room for a busy road from the start: growing these mid-run would allocate
     private const int Reserved = 128;
 
-    private readonly Dictionary<long, Pair> byKey = new(Reserved);
+    // naming the comparer makes it now rather than at the first lookup that finds a key
+    private readonly Dictionary<long, Pair> byKey = new(Reserved, EqualityComparer<long>.Default);
     private readonly List<Pair> pairs = new(Reserved);
     private readonly Stack<Pair> pool = new(Reserved);
     private readonly List<IDynamicTreeProxy> candidates = new(Reserved);

@@ -52,7 +52,7 @@ internal sealed class WheelSolver : IPhysicsStepHook
         if (wheel.Solver != this) return;
         wheel.Solver = null;
         wheel.Body = null;
-        wheels.Remove(wheel);
+        PhysicsWorld.RemoveSame(wheels, wheel);
         dirty = true;
     }
 
