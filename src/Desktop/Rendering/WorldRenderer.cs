@@ -22,8 +22,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private readonly MeshCache meshes = new();
     private readonly EffectsRenderer effects = new();
-    private readonly List<(MeshRenderer renderer, Matrix4x4 model)> opaque = new();
-    private readonly List<(float distance, MeshRenderer renderer, Matrix4x4 model)> transparent = new();
+    // room for a full road from the start: growing these mid-run would allocate
+    private readonly List<(MeshRenderer renderer, Matrix4x4 model)> opaque = new(2048);
+    private readonly List<(float distance, MeshRenderer renderer, Matrix4x4 model)> transparent = new(512);
     private readonly Raylib_cs.Shader shader;
     private RlMaterial material;
     private readonly BendAndFogUniforms frameUniforms;
