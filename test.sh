@@ -53,7 +53,9 @@ run_tests tests/Game.Tests/Game.Tests.csproj
 if [ -n "${DISPLAY:-}" ] || ! command -v xvfb-run >/dev/null 2>&1; then
   run_tests tests/Desktop.Tests/Desktop.Tests.csproj
 else
-  run_tests tests/Desktop.Tests/Desktop.Tests.csproj xvfb-run -a -s "-screen 0 1920x1080x24"
+  # -noreset: the window tests open and close windows in turn, and a server that resets each time its
+  # last client leaves refuses the next one for a moment
+  run_tests tests/Desktop.Tests/Desktop.Tests.csproj xvfb-run -a -s "-screen 0 1920x1080x24 -noreset"
 fi
 
 summary="$passed passed, $failed failed"

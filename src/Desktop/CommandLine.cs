@@ -1,4 +1,5 @@
 using System.CommandLine;
+using DiamondDrive.Game.Profile;
 
 namespace DiamondDrive.Desktop;
 
@@ -6,7 +7,16 @@ namespace DiamondDrive.Desktop;
 public static class CommandLine
 {
     public const int UsageError = 2;
+
+    /// <summary>No run asked for; otherwise <see cref="LaunchOptions.PlayMode"/> holds a stored game mode.</summary>
+    public const int NoRun = 0;
+
+    /// <summary>The highest career level the command line takes.</summary>
+    public const int MaxLevel = 100000;
     private const int DefaultScreenshotFrames = 30;
+
+    /// <summary>The window sizes the game opens: from 320x200 to 16384 a side.</summary>
+    public const int MinWidth = 320, MinHeight = 200, MaxSide = 16384;
 
     /// <summary>Options to run with, or null with the exit code to leave with (help: 0, bad input: 2).</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
@@ -21,14 +31,15 @@ public static class CommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame and exit (.png is added to a name without one)", HelpName = "PATH" };
         var frames = new Option<int>("--frames") { Description = "Frames to render before exiting", HelpName = "N" };
         var scene = new Option<string>("--scene") { Hidden = true };
-        var play = new Option<string>("--play") { Description = "Start an endless run at once: oneway or twoway", HelpName = "ROAD" };
+        var play = new Option<string>("--play") { Description = "Start a run at once: career, oneway or twoway", HelpName = "MODE" };
+        var level = new Option<int>("--level") { Description = $"Career level 1..{MaxLevel} for --play career (default: the profile's)", HelpName = "N" };
         var car = new Option<int>("--car") { Description = "Car number 0..8 for --play (default 0)", HelpName = "N" };
         var benchmark = new Option<double>("--benchmark") { Description = "Play a scripted run for SECONDS and print its measurements as JSON", HelpName = "SECONDS" };
         var headless = new Option<bool>("--headless") { Description = "With --benchmark: no window, as fast as it goes" };
 
         var root = new RootCommand("Diamond Drive: an arcade highway driving game.")
         {
-            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, car, benchmark, headless,
+            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, level, car, benchmark, headless,
         };
 
         ParseResult result;
@@ -69,13 +80,24 @@ public static class CommandLine
         var langText = result.GetValue(lang);
         if (langText != null && string.IsNullOrWhiteSpace(langText)) return Fail(error, "--lang wants a language code such as en or tr.", out exitCode);
 
-        int playMode = 0;
+        int playMode = NoRun;
         var playText = result.GetValue(play);
         if (playText != null)
         {
-            playMode = playText.Trim().ToLowerInvariant() switch { "oneway" => 2, "twoway" => 3, _ => 0 };
-            if (playMode == 0) return Fail(error, $"--play wants oneway or twoway, got '{playText}'.", out exitCode);
+            playMode = playText.Trim().ToLowerInvariant() switch
+            {
+                "career" => StoredGameMode.Career,
+                "oneway" => StoredGameMode.OneWay,
+                "twoway" => StoredGameMode.TwoWay,
+                _ => NoRun,
+            };
+            if (playMode == NoRun) return Fail(error, $"--play wants career, oneway or twoway, got '{playText}'.", out exitCode);
         }
+        int levelNumber = result.GetValue(level);
+        bool levelGiven = result.GetResult(level) != null;
+        if (levelGiven && playMode != StoredGameMode.Career) return Fail(error, "--level goes with --play career.", out exitCode);
+        if (levelGiven && levelNumber is < 1 or > MaxLevel)
+            return Fail(error, $"--level wants a career level from 1 to {MaxLevel}, got {levelNumber}.", out exitCode);
         int carNumber = result.GetValue(car);
         if (result.GetResult(car) != null && carNumber is < 0 or > 8)
             return Fail(error, $"--car wants a car number from 0 to 8, got {carNumber}.", out exitCode);
@@ -90,6 +112,7 @@ public static class CommandLine
         return new LaunchOptions
         {
             PlayMode = playMode,
+            Level = levelGiven ? levelNumber : 0,
             Car = carNumber,
             BenchmarkSeconds = benchGiven ? (float)benchSeconds : 0f,
             Headless = headlessRun,
@@ -98,6 +121,7 @@ public static class CommandLine
             Seed = result.GetValue(seed),
             Width = width,
             Height = height,
+            SizeGiven = sizeText != null,
             Fullscreen = result.GetValue(fullscreen),
             Mute = result.GetValue(mute),
             ScreenshotPath = shot,
@@ -114,7 +138,7 @@ public static class CommandLine
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)) return false;
         if (!int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)) return false;
-        return width is >= 320 and <= 16384 && height is >= 200 and <= 16384;
+        return width is >= MinWidth and <= MaxSide && height is >= MinHeight and <= MaxSide;
     }
 
     private static LaunchOptions? Fail(TextWriter error, string message, out int exitCode)

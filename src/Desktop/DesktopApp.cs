@@ -5,6 +5,7 @@ using DiamondDrive.Desktop.Ui;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Game;
+using DiamondDrive.Game.Profile;
 using Raylib_cs;
 
 namespace DiamondDrive.Desktop;
@@ -27,6 +28,8 @@ public static class DesktopApp
             Console.Error.WriteLine(DisplayCheck.Message(missing));
             return 1;
         }
+        // the sound bank takes a fifth of a second to synthesize: let it while the window opens
+        _ = Task.Run(() => Game.Content.Sound.SoundBank.All);
         var device = new DesktopDeviceServices();
         var options = new HostOptions
         {
@@ -47,11 +50,11 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 200);
-        if (launch.Fullscreen) ToggleFullscreen();
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
 
         var host = GameHost.Create(options, device);
         device.AttachLog(host.Log);
+        var window = WindowPlacement.Restore(host, launch);
         int exitCode = 0;
         FontSet? fonts = null;
         WorldRenderer? world = null;
@@ -71,20 +74,16 @@ public static class DesktopApp
                 host.Log.Error($"Scene '{launch.Scene}' does not exist; opening the first scene.");
                 first = host.Module?.FirstScene ?? "";
             }
-            host.LoadScene(first);
             BenchmarkSession? bench = null;
-            if (launch.BenchmarkSeconds > 0)
-            {
-                bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
-                bench.Attach();
-            }
+            if (launch.BenchmarkSeconds > 0) bench = StartBenchmark(host, launch);
+            else host.LoadScene(first);
             var clock = System.Diagnostics.Stopwatch.StartNew();
 
             int frame = 0;
             bool capture = launch.ScreenshotPath != null;
             while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                window.Frame();
                 host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 RaylibInput.Feed(host.Input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), taps);
                 // a fixed step for captures, so a screenshot shows the same moment on every machine
@@ -124,43 +123,50 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// A run asked for on the command line: stores the mode and car as the game-mode page does and
-    /// names the driving scene; null when none was asked for.
+    /// A run asked for on the command line: stores the mode, the career level and the car as the
+    /// game-mode page does and names the driving scene; null when none was asked for. A benchmark
+    /// without a mode drives the one-way road.
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
-        int mode = launch.PlayMode != 0 ? launch.PlayMode : launch.BenchmarkSeconds > 0 ? Game.Profile.StoredGameMode.OneWay : 0;
-        if (mode == 0) return null;
+        int mode = launch.PlayMode != CommandLine.NoRun ? launch.PlayMode
+            : launch.BenchmarkSeconds > 0 ? StoredGameMode.OneWay : CommandLine.NoRun;
+        if (mode == CommandLine.NoRun) return null;
         host.MakeCurrent();
-        Game.Profile.PlayerProfile.GameMode.Set(mode);
-        Game.Profile.PlayerProfile.RaceCar.Set(launch.Car);
+        PlayerProfile.GameMode.Set(mode);
+        if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
+        PlayerProfile.RaceCar.Set(launch.Car);
         return Game.DiamondDriveModule.GameScene;
     }
 
     private static int RunHeadlessBenchmark(LaunchOptions launch, IGameModule module)
     {
-        using var host = GameHost.CreateHeadless(new HostOptions
+        using var host = HeadlessBenchmarkHost(launch, module, echoLog: true);
+        var bench = StartBenchmark(host, launch);
+        bench.RunHeadless();
+        Console.WriteLine(bench.Report());
+        return 0;
+    }
+
+    /// <summary>A host for a benchmark without a window: silent, on the profile named or none.</summary>
+    public static GameHost HeadlessBenchmarkHost(LaunchOptions launch, IGameModule module, bool echoLog) =>
+        GameHost.CreateHeadless(new HostOptions
         {
             Module = module,
             ProfilePath = launch.ProfilePath,
             Language = launch.Language,
             Seed = launch.Seed,
-            EchoLog = true,
+            EchoLog = echoLog,
             Mute = true,
         });
+
+    /// <summary>Loads the run the benchmark asks for and puts the scripted driver in it.</summary>
+    public static BenchmarkSession StartBenchmark(GameHost host, LaunchOptions launch)
+    {
         host.LoadScene(StartRun(host, launch)!);
         var bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
         bench.Attach();
-        var clock = new System.Diagnostics.Stopwatch();
-        const float dt = 1f / 60f;
-        while (!bench.Done && !host.Device.QuitRequested)
-        {
-            clock.Restart();
-            host.Frame(dt);
-            bench.FrameDone(dt, clock.Elapsed.TotalMilliseconds);
-        }
-        Console.WriteLine(bench.Report());
-        return 0;
+        return bench;
     }
 
     /// <summary>
@@ -192,12 +198,6 @@ public static class DesktopApp
     {
         try { return Engine.Storage.ProfileStore.DefaultPath(module.AppName); }
         catch (Exception) { return null; }
-    }
-
-    private static void ToggleFullscreen()
-    {
-        if (OperatingSystem.IsLinux()) Raylib.ToggleBorderlessWindowed();
-        else Raylib.ToggleFullscreen();
     }
 
     private static bool SaveScreenshot(string path, Log log)

@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The size came from the command line, so it wins over the one the profile keeps.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -18,8 +20,14 @@ public sealed record LaunchOptions
     /// <summary>A scene to open instead of the game's first one (development).</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Stored game mode for a run started from the command line: 2 one-way, 3 two-way; 0 none.</summary>
+    /// <summary>
+    /// Stored game mode for a run started from the command line (<see cref="Game.Profile.StoredGameMode"/>),
+    /// or <see cref="CommandLine.NoRun"/>.
+    /// </summary>
     public int PlayMode { get; init; }
+
+    /// <summary>Career level for a career run; 0 keeps the profile's.</summary>
+    public int Level { get; init; }
 
     /// <summary>Car number for that run.</summary>
     public int Car { get; init; }

@@ -24,6 +24,8 @@ public sealed class DiamondDriveModule : IGameModule
 
     public void Register(GameHost host)
     {
+        GameActions.BindFocus(host.Ui.Focus);
+        host.Ui.Focus.ringColor = Scenes.Kit.Theme.Accent;
         host.RegisterScene(MainMenuScene, () => MainMenuSceneBuilder.Build(host));
         host.RegisterScene(GameScene, () => GameSceneBuilder.Build(host));
     }

@@ -1,4 +1,5 @@
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Ui;
 
 namespace DiamondDrive.Game;
 
@@ -16,8 +17,21 @@ public static class GameActions
     public const string Pause = "Pause";
     /// <summary>Closes the pause menu: the pause keys again, or the pad's B.</summary>
     public const string Resume = "Resume";
-    /// <summary>The menu's main button (start).</summary>
+    /// <summary>The menu's main button (start); with the focus ring shown, the button that has it.</summary>
     public const string Confirm = "Confirm";
+    /// <summary>Says no to a dialog, or closes an ad that may be closed.</summary>
+    public const string Dismiss = "Dismiss";
+
+    /// <summary>The menu's sideways keys: they step the showroom, or move the focus where nothing else takes them.</summary>
+    public const string MenuLeft = "MenuLeft";
+    public const string MenuRight = "MenuRight";
+    public const string MenuUp = "MenuUp";
+    public const string MenuDown = "MenuDown";
+    /// <summary>Tab moves the focus to the next button; with Shift held, to the one before.</summary>
+    public const string FocusNext = "FocusNext";
+    public const string FocusReverse = "FocusReverse";
+    /// <summary>The back key: a page back in the menu, and out of the game from its first page.</summary>
+    public const string Back = "Back";
 
     public static void Declare(InputActions actions)
     {
@@ -29,5 +43,25 @@ public static class GameActions
         actions.Declare(Pause, [Key.Escape, Key.P, Key.PadStart]);
         actions.Declare(Resume, [Key.Escape, Key.P, Key.PadStart, Key.PadB]);
         actions.Declare(Confirm, [Key.Enter, Key.Space, Key.PadA, Key.PadStart]);
+        actions.Declare(MenuLeft, [Key.Left, Key.A, Key.PadLeft], new PadAxisBinding(PadAxis.LeftX, -1f));
+        actions.Declare(MenuRight, [Key.Right, Key.D, Key.PadRight], new PadAxisBinding(PadAxis.LeftX, 1f));
+        actions.Declare(MenuUp, [Key.Up, Key.W, Key.PadUp], new PadAxisBinding(PadAxis.LeftY, -1f));
+        actions.Declare(MenuDown, [Key.Down, Key.S, Key.PadDown], new PadAxisBinding(PadAxis.LeftY, 1f));
+        actions.Declare(FocusNext, [Key.Tab]);
+        actions.Declare(FocusReverse, [Key.LeftShift, Key.RightShift]);
+        actions.Declare(Back, [Key.Escape, Key.Backspace, Key.PadB, Key.PadBack]);
+        actions.Declare(Dismiss, [Key.Escape, Key.PadB, Key.PadBack]);
+    }
+
+    /// <summary>Binds the focus of the menu's buttons to the menu's keys.</summary>
+    public static void BindFocus(UiFocus focus)
+    {
+        focus.nextAction = FocusNext;
+        focus.reverseAction = FocusReverse;
+        focus.upAction = MenuUp;
+        focus.downAction = MenuDown;
+        focus.leftAction = MenuLeft;
+        focus.rightAction = MenuRight;
+        focus.submitAction = Confirm;
     }
 }

@@ -1,3 +1,5 @@
+using DiamondDrive.Game.Profile;
+
 namespace DiamondDrive.Desktop.Tests;
 
 public class CommandLineTests
@@ -52,15 +54,32 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--play oneway", 2, 0, 0f, false)]
-    [InlineData("--play TwoWay --car 8", 3, 8, 0f, false)]
-    [InlineData("--benchmark 60 --headless", 0, 0, 60f, true)]
-    [InlineData("--play twoway --benchmark 2.5", 3, 0, 2.5f, false)]
-    public void Run_options_are_carried_through(string line, int mode, int car, float seconds, bool headless)
+    [InlineData("--play oneway", StoredGameMode.OneWay, 0, 0, 0f, false)]
+    [InlineData("--play TwoWay --car 8", StoredGameMode.TwoWay, 0, 8, 0f, false)]
+    [InlineData("--play career --level 7", StoredGameMode.Career, 7, 0, 0f, false)]
+    [InlineData("--play career", StoredGameMode.Career, 0, 0, 0f, false)]
+    [InlineData("--benchmark 60 --headless", CommandLine.NoRun, 0, 0, 60f, true)]
+    [InlineData("--play twoway --benchmark 2.5", StoredGameMode.TwoWay, 0, 0, 2.5f, false)]
+    public void Run_options_are_carried_through(string line, int mode, int level, int car, float seconds, bool headless)
     {
         var (o, code, _) = Parse(line);
         Assert.Equal(0, code);
-        Assert.Equal((mode, car, seconds, headless), (o!.PlayMode, o.Car, o.BenchmarkSeconds, o.Headless));
+        Assert.Equal((mode, level, car, seconds, headless), (o!.PlayMode, o.Level, o.Car, o.BenchmarkSeconds, o.Headless));
+    }
+
+    // the command line, and the stored game mode, level and car it leaves for the run (level 5 was there before)
+    [Theory]
+    [InlineData("--play career --level 12 --car 2", StoredGameMode.Career, 12, 2)]
+    [InlineData("--play career", StoredGameMode.Career, 5, 0)]
+    [InlineData("--play twoway --car 4", StoredGameMode.TwoWay, 5, 4)]
+    [InlineData("--benchmark 3 --headless", StoredGameMode.OneWay, 5, 0)]
+    public void A_run_from_the_command_line_is_stored_as_the_game_mode_page_stores_it(string line, int mode, int level, int car)
+    {
+        var (o, _, _) = Parse(line);
+        using var host = Engine.Hosting.GameHost.CreateHeadless(new Engine.Hosting.HostOptions { Module = new Game.DiamondDriveModule() });
+        PlayerProfile.Level.Set(5);
+        Assert.Equal(Game.DiamondDriveModule.GameScene, DesktopApp.StartRun(host, o!));
+        Assert.Equal((mode, level, car), (PlayerProfile.GameMode.Get(-1), PlayerProfile.Level.Get(-1), PlayerProfile.RaceCar.Get(-1)));
     }
 
     [Theory]
@@ -76,6 +95,11 @@ public class CommandLineTests
     [InlineData("--lang")]
     [InlineData("stray")]
     [InlineData("--play sideways")]
+    [InlineData("--level 3")]
+    [InlineData("--play oneway --level 2")]
+    [InlineData("--play career --level 0")]
+    [InlineData("--play career --level -4")]
+    [InlineData("--play career --level x")]
     [InlineData("--car 9")]
     [InlineData("--car -1")]
     [InlineData("--benchmark 0")]

@@ -35,7 +35,9 @@ public static class DisplayServer
                 if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
                 // under timeout, so the server goes away even when the test host is killed before its exit hook
                 var psi = new ProcessStartInfo("timeout") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (var a in new[] { "600", exe, $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+                // -noreset: windows open and close in turn, and a server that resets when its last client leaves
+                // refuses the next one for a moment
+                foreach (var a in new[] { "600", exe, $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
                 var p = Process.Start(psi);
                 if (p == null) continue;
                 for (int i = 0; i < 50 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);

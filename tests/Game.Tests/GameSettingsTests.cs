@@ -39,6 +39,8 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.DefaultBannerAdUnitId, s.BannerAdUnitId);
         Assert.Equal(GameSettings.DefaultInterstitialAdUnitId, s.InterstitialAdUnitId);
         Assert.Equal(GameSettings.DefaultRewardedAdUnitId, s.RewardedAdUnitId);
+        Assert.Equal((1f, 0, 0, 0, 0), (s.AdLoadDelaySeconds, s.FailBannerLoads, s.FailInterstitialLoads, s.FailRewardedLoads, s.FailAdShows));
+        Assert.Equal((true, false, false), (s.ConsentRequired, s.ConsentInfoUpdateFails, s.ConsentFormFails));
     }
 
     [Fact]
@@ -51,6 +53,18 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("inter-1", s.InterstitialAdUnitId);
         Assert.Equal("reward-1", s.RewardedAdUnitId);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void TheAdKnobsAreReadWhenGivenAndABadOneIsNamedOnTheOneLine()
+    {
+        var s = GameSettings.Load(Write(Good.Replace("\"rewardedAdUnitId\": \"reward-1\"",
+            "\"rewardedAdUnitId\": \"reward-1\", \"adLoadDelaySeconds\": 2.5, \"failBannerLoads\": \"always\", " +
+            "\"failInterstitialLoads\": 1, \"failRewardedLoads\": 2, \"failAdShows\": 3, \"consentRequired\": false, " +
+            "\"consentInfoUpdateFails\": true, \"consentFormFails\": \"maybe\"")), log);
+        Assert.Equal((2.5f, int.MaxValue, 1, 2, 3), (s.AdLoadDelaySeconds, s.FailBannerLoads, s.FailInterstitialLoads, s.FailRewardedLoads, s.FailAdShows));
+        Assert.Equal((false, true, false), (s.ConsentRequired, s.ConsentInfoUpdateFails, s.ConsentFormFails));
+        Assert.Contains("consentFormFails", Assert.Single(log.Lines));
     }
 
     [Theory]

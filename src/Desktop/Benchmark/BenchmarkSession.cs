@@ -8,7 +8,9 @@ namespace DiamondDrive.Desktop.Benchmark;
 
 /// <summary>
 /// Measures a scripted run: frame and fixed-step times, bytes allocated per frame and per fixed step
-/// after a warm-up, memory, distance, top speed and tiles laid. Prints one JSON object at the end.
+/// after a warm-up, memory, and what the run did (<see cref="BenchmarkFigures"/>): distance, top speed,
+/// tiles laid, score, near misses, crashes into traffic, the most traffic at once and whether the car
+/// was wrecked. Prints one JSON object at the end.
 /// </summary>
 public sealed class BenchmarkSession
 {
@@ -22,6 +24,8 @@ public sealed class BenchmarkSession
     private long stepsAtStart, stepAllocAtStart;
     private bool measuring;
     private BenchmarkPilot? pilot;
+    private CrashCounter? crashes;
+    private int trafficMax;
     private readonly Stopwatch wall = new();
 
     public BenchmarkSession(GameHost host, float seconds)
@@ -40,13 +44,47 @@ public sealed class BenchmarkSession
     {
         host.MakeCurrent();
         pilot = new GameObject("BenchmarkPilot").AddComponent<BenchmarkPilot>();
+        crashes = GameManager.Instance?.myCar?.AddComponent<CrashCounter>();
         wall.Start();
+    }
+
+    /// <summary>Steps the run at 60 frames a second, as fast as it goes, until its seconds are up.</summary>
+    public void RunHeadless()
+    {
+        var clock = new Stopwatch();
+        const float dt = 1f / 60f;
+        while (!Done && !host.Device.QuitRequested)
+        {
+            clock.Restart();
+            host.Frame(dt);
+            FrameDone(dt, clock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    /// <summary>What the run did so far.</summary>
+    public BenchmarkFigures Figures()
+    {
+        host.MakeCurrent();
+        var gm = GameManager.Instance;
+        var car = gm?.myCar;
+        return new BenchmarkFigures(
+            DistanceM: car != null && car.IsAlive ? car.transform.position.Z : 0f,
+            MaxSpeedKmh: pilot?.MaxSpeedKmh ?? 0f,
+            TilesLaid: Game.World.TileManager.Instance?.TilesLaid ?? 0,
+            Score: gm?.score ?? 0f,
+            NearMisses: gm?.makasCount ?? 0,
+            Crashes: crashes?.Crashes ?? 0,
+            TrafficMax: trafficMax,
+            Wrecked: gm?.dr?.isBroken ?? false);
     }
 
     /// <summary>Call after each frame with its simulated length and its measured cost.</summary>
     public void FrameDone(float frameSeconds, double costMs)
     {
         elapsed += frameSeconds;
+        // the spawner's own count of the traffic cars on the road
+        int traffic = Game.World.CarPooler.Instance?.activeCars ?? 0;
+        if (traffic > trafficMax) trafficMax = traffic;
         if (!measuring && elapsed >= warmUp)
         {
             measuring = true;
@@ -65,8 +103,7 @@ public sealed class BenchmarkSession
         host.Stats.End();
         long steps = host.Stats.FixedSteps - stepsAtStart;
         long stepAlloc = host.Stats.FixedStepAllocBytes - stepAllocAtStart;
-        var gm = GameManager.Instance;
-        float distance = gm?.myCar != null && gm.myCar.IsAlive ? gm.myCar.transform.position.Z : 0f;
+        var run = Figures();
         var frames = frameMs.AsSpan(0, measured).ToArray();
         var stepsMs = host.Stats.FixedStepTimesMs.ToArray();
         var f = CultureInfo.InvariantCulture;
@@ -82,14 +119,17 @@ public sealed class BenchmarkSession
             + $"\"allocBytesPerFrame\":{Num(measured > 0 ? allocBytes / (double)measured : 0)},"
             + $"\"allocBytesPerFixedStep\":{Num(steps > 0 ? stepAlloc / (double)steps : 0)},"
             + $"\"peakRssMb\":{Num(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0))},"
-            + $"\"distanceM\":{Num(distance)},"
-            + $"\"maxSpeedKmh\":{Num(pilot?.MaxSpeedKmh ?? 0)},"
-            + $"\"tilesLaid\":{TilesLaid()},"
+            + $"\"distanceM\":{Num(run.DistanceM)},"
+            + $"\"maxSpeedKmh\":{Num(run.MaxSpeedKmh)},"
+            + $"\"tilesLaid\":{run.TilesLaid},"
+            + $"\"score\":{Num(run.Score)},"
+            + $"\"nearMisses\":{run.NearMisses},"
+            + $"\"crashes\":{run.Crashes},"
+            + $"\"trafficMax\":{run.TrafficMax},"
+            + $"\"wrecked\":{(run.Wrecked ? "true" : "false")},"
             + $"\"wallSeconds\":{Num(wall.Elapsed.TotalSeconds)}"
             + "}";
     }
-
-    private static int TilesLaid() => Game.World.TileManager.Instance?.TilesLaid ?? 0;
 
     private static double Percentile(float[] values, double p)
     {

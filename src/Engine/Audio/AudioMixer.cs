@@ -38,6 +38,9 @@ public sealed class AudioMixer : EngineSystem
         set => volume = float.IsNaN(value) ? 0f : MathUtil.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Silences the output whatever the volume is set to (a launch asked to be quiet).</summary>
+    public bool Muted { get; set; }
+
     /// <summary>Set by a real sound output that calls Mix; while false, frames advance the voices.</summary>
     public bool HasOutput { get; set; }
 
@@ -92,7 +95,7 @@ public sealed class AudioMixer : EngineSystem
         interleavedStereo.Clear();
         int frames = interleavedStereo.Length / 2;
         if (Paused || frames == 0) return;
-        float master = volume;
+        float master = Muted ? 0f : volume;
         for (int i = 0; i < voices.Length; i++)
         {
             var v = voices[i];

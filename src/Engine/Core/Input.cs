@@ -18,6 +18,8 @@ public static class Input
     public static bool BackPressed => GetKeyDown(Key.Escape) || GetKeyDown(Key.PadBack);
 
     public static Vector2 pointerPosition => H?.Input.PointerPosition ?? Vector2.Zero;
+    /// <summary>The pointer's movement since the last frame, in canvas units.</summary>
+    public static Vector2 pointerDelta => H?.Input.PointerDelta ?? Vector2.Zero;
     public static bool pointerHeld => H?.Input.PointerHeld ?? false;
     public static bool pointerPressed => H?.Input.PointerPressed ?? false;
     public static bool pointerReleased => H?.Input.PointerReleased ?? false;

@@ -22,6 +22,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
 
+    /// <summary>How far the pointer moved since the last frame, in canvas units (x to the right, y down).</summary>
+    public Vector2 PointerDelta { get; private set; }
+
     /// <summary>The pointer went down since the last frame (it may be up again already: a tap).</summary>
     public bool PointerPressed { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class InputState
         PointerPressed = nextPointerPressed;
         PointerReleased = nextPointerReleased;
         PointerHeld = nextPointerHeld;
+        PointerDelta = nextPointer - PointerPosition;
         PointerPosition = nextPointer;
         nextPointerPressed = nextPointerReleased = false;
     }

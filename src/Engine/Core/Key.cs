@@ -10,5 +10,7 @@ public enum Key
     /// <summary>Gamepad buttons: the face buttons, start and back, and the cross.</summary>
     PadA, PadB, PadX, PadY, PadStart, PadBack,
     PadUp, PadDown, PadLeft, PadRight,
+    /// <summary>Moving between buttons: Tab, and either Shift to go the other way.</summary>
+    Tab, LeftShift, RightShift,
     Count,
 }

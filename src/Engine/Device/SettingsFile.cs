@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using DiamondDrive.Engine.Core;
@@ -24,6 +25,18 @@ public sealed class SettingsFile
     /// <summary>The value of a declared field.</summary>
     public string this[string name] =>
         values.TryGetValue(name, out var v) ? v : throw new ArgumentException($"No settings field '{name}' was declared.", nameof(name));
+
+    /// <summary>A <see cref="SettingKind.Number"/> field's value.</summary>
+    public float Number(string name) => ParseNumber(this[name]) ?? 0f;
+
+    /// <summary>A <see cref="SettingKind.Flag"/> field's value.</summary>
+    public bool Flag(string name) => ParseFlag(this[name]) ?? false;
+
+    /// <summary>A <see cref="SettingKind.Count"/> field's value; "always" is <see cref="int.MaxValue"/>.</summary>
+    public int Count(string name) => ParseCount(this[name]) ?? 0;
+
+    /// <summary>The word a count field takes for "every time".</summary>
+    public const string Always = "always";
 
     /// <summary>The built-in values of the fields.</summary>
     public static SettingsFile Defaults(IReadOnlyList<SettingField> fields) => new(fields);
@@ -91,12 +104,45 @@ public sealed class SettingsFile
     private static string? Read(JsonElement root, SettingField field, out string value)
     {
         value = field.Default;
-        if (!root.TryGetProperty(field.Name, out var e)) return "is missing";
-        if (e.ValueKind != JsonValueKind.String) return "is not a string";
-        var text = e.GetString()!.Trim();
+        if (!root.TryGetProperty(field.Name, out var e)) return field.Optional ? null : "is missing";
+        string text;
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String: text = e.GetString()!.Trim(); break;
+            // numbers and flags read as they are written, without quotes too
+            case JsonValueKind.Number when field.Kind is SettingKind.Number or SettingKind.Count: text = e.GetRawText(); break;
+            case JsonValueKind.True or JsonValueKind.False when field.Kind == SettingKind.Flag: text = e.GetRawText(); break;
+            default: return field.Kind switch
+            {
+                SettingKind.Number => "is not a number",
+                SettingKind.Flag => "is not true or false",
+                SettingKind.Count => "is not a count",
+                _ => "is not a string",
+            };
+        }
         if (text.Length == 0) return "is blank";
-        if (field.Kind == SettingKind.WebAddress && !WebAddress.IsValid(text)) return "is not an http or https address";
+        switch (field.Kind)
+        {
+            case SettingKind.WebAddress when !WebAddress.IsValid(text): return "is not an http or https address";
+            case SettingKind.Number when ParseNumber(text) == null: return "is not a number of 0 or more";
+            case SettingKind.Flag when ParseFlag(text) == null: return "is not true or false";
+            case SettingKind.Count when ParseCount(text) == null: return $"is not a whole number of 0 or more or \"{Always}\"";
+        }
         value = text;
         return null;
+    }
+
+    private static float? ParseNumber(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0f ? v : null;
+
+    private static bool? ParseFlag(string text) =>
+        text.Equals("true", StringComparison.OrdinalIgnoreCase) ? true
+        : text.Equals("false", StringComparison.OrdinalIgnoreCase) ? false
+        : null;
+
+    private static int? ParseCount(string text)
+    {
+        if (text.Equals(Always, StringComparison.OrdinalIgnoreCase)) return int.MaxValue;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
     }
 }

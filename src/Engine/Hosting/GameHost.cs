@@ -81,7 +81,7 @@ public sealed class GameHost : IDisposable
         systems.Add(Ui);
         systems.Add(Audio);
         systems.Add(new EffectsSystem(Render));
-        if (options.Mute) Audio.Volume = 0f;
+        Audio.Muted = options.Mute;
         Module?.DeclareInput(Actions);
         Module?.Register(this);
     }

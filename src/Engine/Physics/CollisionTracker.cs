@@ -20,14 +20,14 @@ internal sealed class CollisionTracker
         public bool Entered;
     }
 
-    // room for a pile-up from the start: growing these mid-run would allocate
-    private const int Reserved = 64;
+    // made with room for many touching pairs at once (a pile-up, a car along a rail), so a new most never
+    // allocates mid-run; the key comparer is taken now, as the runtime makes it on first use
+    private const int Room = 64;
 
-    // naming the comparer makes it now rather than at the first lookup that finds a key
-    private readonly Dictionary<long, Pair> byKey = new(Reserved, EqualityComparer<long>.Default);
-    private readonly List<Pair> pairs = new(Reserved);
-    private readonly Stack<Pair> pool = new(Reserved);
-    private readonly List<Pair> retired = new(Reserved);
+    private readonly Dictionary<long, Pair> byKey = new(Room, EqualityComparer<long>.Default);
+    private readonly List<Pair> pairs = new(Room);
+    private readonly Stack<Pair> pool = new(Room);
+    private readonly List<Pair> retired = new(Room);
     private readonly PhysicsCallbacks callbacks;
     private readonly Dictionary<ulong, BoxCollider> shapeOwners;
     private int stamp;
@@ -36,7 +36,7 @@ internal sealed class CollisionTracker
     {
         this.callbacks = callbacks;
         this.shapeOwners = shapeOwners;
-        for (int i = 0; i < Reserved / 4; i++) pool.Push(new Pair());
+        for (int i = 0; i < Room / 2; i++) pool.Push(new Pair());
     }
 
     public int PairCount => pairs.Count;
@@ -54,7 +54,7 @@ internal sealed class CollisionTracker
                 // a pair of two of our bodies is read once, from its first body
                 if (b1 != body && b1.Tag is Rigidbody) continue;
                 ref var data = ref arbiter.Handle.Data;
-                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                if (UsedSlots(data.UsageMask) == 0) continue;
                 Accumulate(b1, arbiter.Body2, ref data);
             }
         }
@@ -158,12 +158,21 @@ internal sealed class CollisionTracker
         var forFirst = firstIsA ? pair.ForA : pair.ForB;
         var forSecond = firstIsA ? pair.ForB : pair.ForA;
         var origin = b1.Position.ToNum();
-        uint mask = data.UsageMask;
+        uint mask = UsedSlots(data.UsageMask);
         if ((mask & ContactData.MaskContact0) != 0) AddContact(ref data.Contact0, origin, c1, c2, forFirst, forSecond);
         if ((mask & ContactData.MaskContact1) != 0) AddContact(ref data.Contact1, origin, c1, c2, forFirst, forSecond);
         if ((mask & ContactData.MaskContact2) != 0) AddContact(ref data.Contact2, origin, c1, c2, forFirst, forSecond);
         if ((mask & ContactData.MaskContact3) != 0) AddContact(ref data.Contact3, origin, c1, c2, forFirst, forSecond);
     }
+
+    /// <summary>
+    /// The contact slots that pushed in this step: those still valid, and those the solver used that broke
+    /// as the bodies moved on (a sliding contact breaks and is made anew every step, and still pushes).
+    /// </summary>
+    private static uint UsedSlots(uint usageMask) => (usageMask | usageMask >> SolverBits) & ContactData.MaskContactAll;
+
+    // the usage mask's upper four bits mark the slots used in the last solve
+    private const int SolverBits = 4;
 
     private static void AddContact(ref ContactData.Contact c, Vector3 origin, BoxCollider? c1, BoxCollider? c2, Collision forFirst, Collision forSecond)
     {

@@ -19,6 +19,7 @@ internal sealed class PhysicsCallbacks
         public Collision? Collision;
     }
 
+    // room for a busy step from the start, so a new most of events never regrows it mid-run
     private readonly List<Pending> queue = new(256);
     private bool flushing;
 

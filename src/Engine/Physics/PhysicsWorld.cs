@@ -17,7 +17,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 
     private readonly GameHost host;
     private JWorld? world;
-    // room for a full road from the start: growing these mid-run would allocate
+    // room for a busy road from the start (traffic and pickups come and go by the dozen), so reaching a
+    // new most never regrows a list in the middle of a run
     private readonly List<Rigidbody> bodies = new(64);
     private readonly List<BoxCollider> staticColliders = new(256);
     private readonly List<BoxCollider> triggers = new(256);

@@ -20,21 +20,22 @@ internal sealed class TriggerTracker
         public int Stamp;
     }
 
-    // room for a busy road from the start: growing these mid-run would allocate
-    private const int Reserved = 128;
+    // made with room for many overlaps at once (a car in a row of pickups, traffic in the limit
+    // volumes), so a new most of overlaps never allocates in the middle of a run; the key comparer is
+    // taken now, since the runtime makes it on first use, which would be the first overlap
+    private const int Room = 128;
 
-    // naming the comparer makes it now rather than at the first lookup that finds a key
-    private readonly Dictionary<long, Pair> byKey = new(Reserved, EqualityComparer<long>.Default);
-    private readonly List<Pair> pairs = new(Reserved);
-    private readonly Stack<Pair> pool = new(Reserved);
-    private readonly List<IDynamicTreeProxy> candidates = new(Reserved);
+    private readonly Dictionary<long, Pair> byKey = new(Room, EqualityComparer<long>.Default);
+    private readonly List<Pair> pairs = new(Room);
+    private readonly Stack<Pair> pool = new(Room);
+    private readonly List<IDynamicTreeProxy> candidates = new(Room);
     private readonly PhysicsCallbacks callbacks;
     private int stamp;
 
     public TriggerTracker(PhysicsCallbacks callbacks)
     {
         this.callbacks = callbacks;
-        for (int i = 0; i < Reserved / 4; i++) pool.Push(new Pair());
+        for (int i = 0; i < Room / 2; i++) pool.Push(new Pair());
     }
 
     public int PairCount => pairs.Count;

@@ -3,6 +3,9 @@ namespace DiamondDrive.Engine.Storage;
 /// <summary>The profile store of the running host: the six operations the game's components call.</summary>
 public static class Prefs
 {
+    /// <summary>The store itself, for the typed profile's checked reads.</summary>
+    public static ProfileStore Store => S;
+
     private static ProfileStore S => Hosting.GameHost.Current?.Profile
         ?? throw new InvalidOperationException("No running host: the profile store is not open.");
 

@@ -8,8 +8,8 @@ namespace DiamondDrive.Engine.Storage;
 
 /// <summary>
 /// Integers and floats by key, kept in memory and saved to one JSON file. Reads and writes take effect at
-/// once; the file is replaced atomically (temp file, flush to disk, rename) at most twice a second while
-/// there are changes, and at once on <see cref="Flush"/>. A last good copy sits beside it (".bak") so a
+/// once; the file is replaced atomically (temp file, flush to disk, rename, flush of the folder that holds
+/// the rename) at most twice a second while there are changes, and at once on <see cref="Flush"/>. A last good copy sits beside it (".bak") so a
 /// damaged file can be recovered from; a damaged file itself is kept aside and never overwritten.
 /// </summary>
 public sealed class ProfileStore
@@ -24,6 +24,9 @@ public sealed class ProfileStore
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    // keys whose stored value has been reported this launch: one line per key, not one per read
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, string>> readNotes = new();
     private readonly Log log;
     private readonly ArrayBufferWriter<byte> buffer = new(1024);
     private readonly Utf8JsonWriter writer;
@@ -32,6 +35,7 @@ public sealed class ProfileStore
     // set when a damaged file could not be kept aside: saving would destroy it, so changes stay in memory
     private bool writesBlocked;
     private bool writeFailing;
+    private bool folderFlushFailing;
     // starts full so the first change after opening is saved at the next tick
     private float sinceSave = SaveInterval;
 
@@ -44,6 +48,7 @@ public sealed class ProfileStore
     // built once: saves run while the game plays and should not build strings
     private readonly string? tempPath;
     private readonly string? backupTempPath;
+    private readonly FolderFlush? folderFlush;
 
     /// <summary>True while there are changes the file does not have yet.</summary>
     public bool IsDirty => dirty;
@@ -60,6 +65,7 @@ public sealed class ProfileStore
             BackupPath = path + BackupSuffix;
             tempPath = path + TempSuffix;
             backupTempPath = BackupPath + TempSuffix;
+            folderFlush = new FolderFlush(IOPath.GetDirectoryName(path) ?? path);
         }
         writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
     }
@@ -125,6 +131,18 @@ public sealed class ProfileStore
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
 
+    /// <summary>The key's integer, when it holds one.</summary>
+    public bool TryGetInt(string key, out int value) => ints.TryGetValue(key, out value);
+
+    /// <summary>The key's float, when it holds one.</summary>
+    public bool TryGetFloat(string key, out float value) => floats.TryGetValue(key, out value);
+
+    /// <summary>
+    /// True the first time it is asked about a key in this launch: whoever finds a stored value it cannot
+    /// use says so once, however often the value is read. The file's own notes count as that one time.
+    /// </summary>
+    public bool ReportOnce(string key) => reported.Add(key);
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -179,6 +197,7 @@ public sealed class ProfileStore
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             WriteAtomically(path, tempPath!, buffer.WrittenSpan);
             WriteAtomically(BackupPath!, backupTempPath!, buffer.WrittenSpan);
+            FlushFolder();
             dirty = false;
             SaveCount++;
             if (writeFailing)
@@ -196,6 +215,20 @@ public sealed class ProfileStore
                 log.Error($"Profile could not be saved to {path} ({e.GetType().Name}: {e.Message}); changes are kept in memory and saved when possible.");
             }
         }
+    }
+
+    /// <summary>Makes both renames last; the files are in place either way, so a failure is only reported.</summary>
+    private void FlushFolder()
+    {
+        int error = folderFlush!.Flush();
+        if (error == 0)
+        {
+            folderFlushFailing = false;
+            return;
+        }
+        if (folderFlushFailing) return;
+        folderFlushFailing = true;
+        log.Error($"The profile folder of {Path} could not be flushed to disk (error {error}); saves are in place but may not last through a power cut.");
     }
 
     private static void WriteAtomically(string target, string temp, ReadOnlySpan<byte> data)
@@ -287,7 +320,12 @@ public sealed class ProfileStore
             problem = "the file is empty";
             return false;
         }
-        return ProfileFileFormat.TryRead(bytes, ints, floats, out problem);
+        if (!ProfileFileFormat.TryRead(bytes, ints, floats, readNotes, out problem)) return false;
+        // the file is in use: what it held that is not the game's own is said now, once per key
+        foreach (var note in readNotes)
+            if (ReportOnce(note.Key)) log.Error(note.Value);
+        readNotes.Clear();
+        return true;
     }
 
     /// <summary>Moves a damaged file to a new name beside it (never replacing anything); null when that failed.</summary>

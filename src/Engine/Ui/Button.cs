@@ -29,6 +29,9 @@ public sealed class Button : Selectable
 
     internal override bool ActionHeld => actionHeld;
 
+    /// <summary>The bound action was pressed this frame (as of the last poll).</summary>
+    internal bool ActionPressed => boundAction?.Pressed == true;
+
     /// <summary>Presses and releases the button at once, as a tap (for code paths such as the back key).</summary>
     public void Press()
     {

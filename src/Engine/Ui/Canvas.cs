@@ -8,6 +8,9 @@ public sealed class Canvas : Core.Component
 {
     public int sortingOrder;
 
+    /// <summary>The keys and the gamepad may move a focus between this canvas's buttons and sliders.</summary>
+    public bool navigation;
+
     private UiSystem? registeredWith;
 
     internal override void EngineEnable()

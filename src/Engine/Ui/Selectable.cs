@@ -43,6 +43,9 @@ public abstract class Selectable : Behaviour
     /// <summary>Frame of the last layout pass that found this widget active and reachable.</summary>
     internal int SeenStamp = -1;
 
+    /// <summary>Frame of the last layout pass that offered this widget to the focus.</summary>
+    internal int FocusPass = -1;
+
     /// <summary>Whether a CanvasGroup above lets this widget take input (refreshed every layout pass).</summary>
     internal bool GroupInteractable = true;
 

@@ -31,7 +31,16 @@ public sealed class UiSystem : EngineSystem
     private int screenWidth = (int)UiLayout.DesignWidth;
     private int screenHeight = (int)UiLayout.DesignHeight;
 
-    public UiSystem(GameHost host) => this.host = host;
+    public UiSystem(GameHost host)
+    {
+        this.host = host;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus over the canvases that allow it.</summary>
+    public UiFocus Focus { get; }
+
+    internal int Pass => pass;
 
     /// <summary>Window size in pixels the canvases are laid out for (1920x1080 headless).</summary>
     public int ScreenWidth => screenWidth;
@@ -69,7 +78,8 @@ public sealed class UiSystem : EngineSystem
     {
         RefreshLayout();
         DispatchPointer(host.Input);
-        DispatchActions(host.Actions);
+        bool keyPressedButton = DispatchActions(host.Actions);
+        Focus.Dispatch(host.Actions, host.Input.PointerPressed, keyPressedButton);
         for (int i = 0; i < holdGroups.Count; i++) holdGroups[i].Settle();
     }
 
@@ -117,6 +127,7 @@ public sealed class UiSystem : EngineSystem
         hits.Clear();
         actionButtons.Clear();
         holdGroups.Clear();
+        Focus.BeginPass();
         SortCanvases();
         var size = CanvasSize;
         var full = new UiRect(0, 0, size.X, size.Y);
@@ -125,12 +136,12 @@ public sealed class UiSystem : EngineSystem
             var c = canvases[i];
             if (!c.IsAlive || !c.gameObject.activeInHierarchy) continue;
             if (!RectTransform.IsRootCanvas(c.transform)) continue;
-            Visit(c.transform, full, Vector2.One, Vector2.Zero, 1f, 1f, true, true, isRoot: true);
+            Visit(c.transform, full, Vector2.One, Vector2.Zero, 1f, 1f, true, true, c.navigation, isRoot: true);
         }
     }
 
     private void Visit(Transform t, in UiRect parentRect, Vector2 ps, Vector2 po, float alpha, float tint,
-        bool interact, bool blocks, bool isRoot)
+        bool interact, bool blocks, bool navigable, bool isRoot)
     {
         var go = t.gameObject;
         if (!go.IsAlive || !go.activeInHierarchy) return;
@@ -169,6 +180,13 @@ public sealed class UiSystem : EngineSystem
             }
             if (!sel.interactable || !interact) tint *= 0.55f;
             else if (sel.pressed) tint *= 0.8f;
+            if (navigable && interact && blocks && sel.interactable && sel is Button or Slider)
+            {
+                sel.FocusPass = pass;
+                Focus.Offer(sel);
+            }
+            if (Focus.RingFor(sel, go.GetComponent<Graphic>(), drawn, alpha, s.Y, host.Clock.UnscaledTime, out var ring))
+                drawItems.Add(ring);
         }
 
         bool caught = false;
@@ -185,7 +203,7 @@ public sealed class UiSystem : EngineSystem
 
         var kids = t.ChildList;
         for (int i = 0; i < kids.Count; i++)
-            Visit(kids[i], layout, s, o, alpha, tint, interact, blocks, isRoot: false);
+            Visit(kids[i], layout, s, o, alpha, tint, interact, blocks, navigable, isRoot: false);
     }
 
     private static UiRect Map(in UiRect r, Vector2 s, Vector2 o) =>
@@ -253,13 +271,18 @@ public sealed class UiSystem : EngineSystem
         target.PointerUp(p, over);
     }
 
-    private void DispatchActions(InputActions actions)
+    /// <summary>Whether a finger pressing the widget's centre would reach it (nothing drawn over it catches the pointer).</summary>
+    internal bool Reaches(Selectable s) => ReferenceEquals(HandlerOf(Raycast(s.drawnRect.center)), s);
+
+    /// <summary>Polls the action-bound buttons; true when one was pressed by its action this frame.</summary>
+    private bool DispatchActions(InputActions actions)
     {
+        bool pressedOne = false;
         for (int i = actionHeldButtons.Count - 1; i >= 0; i--)
         {
             var b = actionHeldButtons[i];
             if (!b.ActionHeld) { actionHeldButtons.RemoveAt(i); continue; }
-            if (!b.CanTakeInput || b.SeenStamp != pass)
+            if (!b.CanTakeInput || b.SeenStamp != pass || !Reaches(b) || Focus.Owns(b.action))
             {
                 b.CancelAction();
                 actionHeldButtons.RemoveAt(i);
@@ -268,11 +291,14 @@ public sealed class UiSystem : EngineSystem
         for (int i = 0; i < actionButtons.Count; i++)
         {
             var b = actionButtons[i];
-            if (!b.CanTakeInput) continue;
+            // a key presses a button only where a finger could, and not while the focus ring owns its key
+            if (!b.CanTakeInput || !Reaches(b) || Focus.Owns(b.action)) continue;
             bool was = b.ActionHeld;
             b.PollAction(actions);
             if (!was && b.ActionHeld) actionHeldButtons.Add(b);
+            pressedOne |= b.ActionPressed;
         }
+        return pressedOne;
     }
 
     /// <summary>The widget that handles a press on this object: its own, or the nearest one above it.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
+using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
 
@@ -30,7 +31,7 @@ public sealed class TrafficDrive : Behaviour
     private static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>The deformable hull, repaired in full each time the car is placed.</summary>
-    public Component? imDef;
+    public MeshDeformer? imDef;
     public AnimationCurve? torqueCurve;
     public Rigidbody? rb;
     public WheelCollider[] wheels = Array.Empty<WheelCollider>();
@@ -85,7 +86,7 @@ public sealed class TrafficDrive : Behaviour
     protected override void OnEnable()
     {
         AIstart();
-        // the hull's full repair joins here with the deformation component
+        imDef?.Repair(1f);
     }
 
     protected override void Start()
@@ -100,6 +101,8 @@ public sealed class TrafficDrive : Behaviour
         overtake?.SetActive(false);
         isBrake = false;
         brakeLight?.SetActive(false);
+        // a copy placed again starts dark: only an oncoming lane, or the player's car close by, lights it
+        headLight?.SetActive(false);
 
         var gm = GameManager.Instance;
         var row = gm?.ModeRow;

@@ -1,64 +1,96 @@
+using DiamondDrive.Game.Content.Cars;
+
 namespace DiamondDrive.Game.Profile;
 
 /// <summary>
-/// The profile store as the game sees it: one typed key per stored value. Components reach their saved
-/// values here and nowhere else; each read passes the default that belongs to that read.
-/// Per-car keys come from cached names, so reading them in a step allocates nothing.
+/// The profile store as the game sees it: one typed key per stored value, with the values the game can
+/// use from it. Components reach their saved values here and nowhere else; each read passes the default
+/// that belongs to that read. Per-car keys come from cached names, so reading them in a step allocates
+/// nothing. Sums that can grow without end (diamonds, counters) go through <see cref="IntKey.Add"/>.
 /// </summary>
 public static class PlayerProfile
 {
-    /// <summary>The kind of run the menu started (<see cref="StoredGameMode"/>).</summary>
+    /// <summary>
+    /// Highest career level a run is built for. Honest play gains one level a run of a minute or more, so
+    /// this is months of nonstop play away, while every figure grown from the level (course length,
+    /// finish diamonds 500 + 50 x level, opponent and traffic speed) stays far from overflowing.
+    /// </summary>
+    public const int MaxLevel = 100_000;
+
+    /// <summary>
+    /// Highest engine, brake or stability level. Paid upgrades stop at 10, but every watched rewarded video
+    /// may add one more; a thousand videos on one property is beyond any player, and 100 x level of
+    /// engine torque stays a plain number.
+    /// </summary>
+    public const int MaxUpgradeLevel = 1_000;
+
+    /// <summary>Highest durability rating: the shipped cars have 0.8 to 1.2, a read without the key the car number.</summary>
+    public const float MaxDurability = 10f;
+
+    private static readonly int LastCar = CarCatalogue.Showroom.Count - 1;
+
+    /// <summary>The kind of run the menu started (<see cref="StoredGameMode"/>); any other number is a career run.</summary>
     public static readonly IntKey GameMode = new(ProfileKeys.GameMode);
 
-    /// <summary>Career level, 1 upward.</summary>
-    public static readonly IntKey Level = new(ProfileKeys.Level);
+    /// <summary>Career level, 1 upward; 0, the level of the endless runs, is one every run rule is defined for.</summary>
+    public static readonly IntKey Level = new(ProfileKeys.Level, 0, MaxLevel);
 
-    /// <summary>The car number the next run drives.</summary>
-    public static readonly IntKey RaceCar = new(ProfileKeys.RaceCar);
+    /// <summary>The car number the next run drives; one beyond the showroom is car 0, the car every player owns.</summary>
+    public static readonly IntKey RaceCar = new(ProfileKeys.RaceCar, 0, LastCar, outside: 0);
 
     /// <summary>Diamonds, the currency.</summary>
-    public static readonly IntKey Money = new(ProfileKeys.Money);
+    public static readonly IntKey Money = new(ProfileKeys.Money, 0, int.MaxValue);
 
     /// <summary>Career runs won since the first mission was last claimed.</summary>
-    public static readonly IntKey LevelCount = new(ProfileKeys.LevelCount);
+    public static readonly IntKey LevelCount = new(ProfileKeys.LevelCount, 0, int.MaxValue);
 
     /// <summary>Near misses in won runs since the second mission was last claimed.</summary>
-    public static readonly IntKey Overtake = new(ProfileKeys.Overtake);
+    public static readonly IntKey Overtake = new(ProfileKeys.Overtake, 0, int.MaxValue);
 
     /// <summary>Best score of the endless one-way road.</summary>
-    public static readonly IntKey Best1 = new(ProfileKeys.Best1);
+    public static readonly IntKey Best1 = new(ProfileKeys.Best1, 0, int.MaxValue);
 
     /// <summary>Best score of the endless two-way road.</summary>
-    public static readonly IntKey Best2 = new(ProfileKeys.Best2);
+    public static readonly IntKey Best2 = new(ProfileKeys.Best2, 0, int.MaxValue);
 
-    public static readonly IntKey Rate = new(ProfileKeys.Rate);
-    public static readonly IntKey RateNext = new(ProfileKeys.RateNext);
-    public static readonly IntKey RateNextNo = new(ProfileKeys.RateNextNo);
+    public static readonly IntKey Rate = IntKey.Flag(ProfileKeys.Rate);
+    public static readonly IntKey RateNext = IntKey.Flag(ProfileKeys.RateNext);
+    public static readonly IntKey RateNextNo = IntKey.Flag(ProfileKeys.RateNextNo);
 
     /// <summary>Steering: 1 on-screen joystick, 0 turn buttons.</summary>
-    public static readonly IntKey IsJoy = new(ProfileKeys.IsJoy);
+    public static readonly IntKey IsJoy = IntKey.Flag(ProfileKeys.IsJoy);
 
     /// <summary>Master volume, 0 to 1.</summary>
-    public static readonly FloatKey Volume = new(ProfileKeys.Volume);
+    public static readonly FloatKey Volume = new(ProfileKeys.Volume, 0f, 1f);
 
-    /// <summary>First-launch marker; only its presence counts.</summary>
+    /// <summary>First-launch marker; only its presence counts, so any number will do.</summary>
     public static readonly IntKey First = new(ProfileKeys.First);
 
-    /// <summary>Highest car number bought so far.</summary>
-    public static readonly IntKey MyBestCar = new(ProfileKeys.MyBestCar);
+    /// <summary>Highest car number bought so far; one beyond the showroom is car 0, as when none was bought.</summary>
+    public static readonly IntKey MyBestCar = new(ProfileKeys.MyBestCar, 0, LastCar, outside: 0);
 
-    /// <summary>1 when the player owns car n.</summary>
-    public static IntKey Owned(int car) => new(ProfileKeys.Car(car));
+    /// <summary>The desktop window's size when it last changed, in pixels (the desktop checks it is a size a window can have).</summary>
+    public static readonly IntKey WindowWidth = new(ProfileKeys.WindowWidth);
+    public static readonly IntKey WindowHeight = new(ProfileKeys.WindowHeight);
+
+    /// <summary>1 when the desktop window was last left fullscreen.</summary>
+    public static readonly IntKey Fullscreen = IntKey.Flag(ProfileKeys.Fullscreen);
+
+    /// <summary>1 when the player owns car n; any other number is not owned.</summary>
+    public static IntKey Owned(int car) => IntKey.Flag(ProfileKeys.Car(car));
+
+    /// <summary>The player's answer to the ad question: 1 allowed, 0 refused; absent until answered.</summary>
+    public static readonly IntKey AdConsent = new(ProfileKeys.AdConsent);
 
     /// <summary>Engine upgrade level of car n.</summary>
-    public static IntKey Accel(int car) => new(ProfileKeys.Accel(car));
+    public static IntKey Accel(int car) => new(ProfileKeys.Accel(car), 0, MaxUpgradeLevel);
 
     /// <summary>Brake upgrade level of car n.</summary>
-    public static IntKey Brake(int car) => new(ProfileKeys.Brake(car));
+    public static IntKey Brake(int car) => new(ProfileKeys.Brake(car), 0, MaxUpgradeLevel);
 
     /// <summary>Stability upgrade level of car n.</summary>
-    public static IntKey Stabil(int car) => new(ProfileKeys.Stabil(car));
+    public static IntKey Stabil(int car) => new(ProfileKeys.Stabil(car), 0, MaxUpgradeLevel);
 
     /// <summary>Durability rating of car n, shown in the garage.</summary>
-    public static FloatKey Durabil(int car) => new(ProfileKeys.Durabil(car));
+    public static FloatKey Durabil(int car) => new(ProfileKeys.Durabil(car), 0f, MaxDurability);
 }

@@ -21,6 +21,10 @@ internal static class ProfileKeys
     public const string Volume = "volume";
     public const string First = "first";
     public const string MyBestCar = "myBestCar";
+    public const string WindowWidth = "windowWidth";
+    public const string WindowHeight = "windowHeight";
+    public const string Fullscreen = "fullscreen";
+    public const string AdConsent = "adConsent";
 
     public const string CarStem = "car";
     public const string AccelStem = "accel";

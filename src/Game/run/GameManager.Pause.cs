@@ -33,8 +33,7 @@ public sealed partial class GameManager
     {
         Time.timeScale = 1f;
         AudioPause(false);
-        Ads.ReklamScript.Instance?.CountLeave();
-        SceneManager.LoadScene(scene);
+        LeaveRun(scene);
     }
 
     private static void AudioPause(bool paused) => Engine.Audio.AudioListener.pause = paused;

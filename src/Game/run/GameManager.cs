@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
 using DiamondDrive.Game.World;
@@ -22,6 +23,9 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The car a run drives when the menu stored none.</summary>
     public const int RaceCarWhenAbsent = 1;
+
+    /// <summary>The showroom's last car number; no opponent drives a car past it.</summary>
+    public const int LastCarNumber = 8;
 
     // run identity
     public int mod;
@@ -78,9 +82,24 @@ public sealed partial class GameManager : Behaviour
 
     // scene-set widgets: pause and result screens
     public GameObject? pauseMenu, winLevelOrEndless, finFailObje, rateMenu;
+    public Text? failInfoText, doubleAdText, levelPassText, yourHighScoreText, highScoreText;
+    public Text? scoreFText, scoreDiaText, starFText, starDiaText, highspeedFText, highspeedDiaText;
+    public Text? makasFText, makasDiatext, tersSeritFText, tersDiaText, finishDiaText, totalDiaText, ekstraDiaText;
+    public GameObject? highScoreContainer, levelPassTextObje, newHighObje, finOk, finNo;
+    public Animator? nextBtn, restartBtn, showroomBtn, doubleBtn;
+    /// <summary>The failure screen's home button, beside its restart button.</summary>
+    public Animator? failHomeBtn;
+    public Image? restOrHomeBtnImg;
+    public Sprite? homeSprite;
+
+    // scene-set effects: the fireworks over the result screen
+    public GameObject? fisek1, fisek2, fisek3;
 
     /// <summary>The row of this run's mode; null for a mode number outside the table.</summary>
     public GameModeRow? ModeRow => GameModes.Find(mod);
+
+    /// <summary>A career run (game modes 0 to 5), as opposed to the endless roads.</summary>
+    public bool IsCareerRun => (uint)mod < GameModes.CareerModes;
 
     protected override void Awake()
     {
@@ -107,6 +126,8 @@ public sealed partial class GameManager : Behaviour
         if (template != null)
         {
             myCar = Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            var opponentDriver = myCar.GetComponent<AIController>();
+            if (opponentDriver != null) opponentDriver.enabled = false;
             myCar.tag = "Player";
             dr = myCar.GetComponent<Drive>();
         }
@@ -114,10 +135,33 @@ public sealed partial class GameManager : Behaviour
         zorluk = level / 6;
     }
 
-    /// <summary>Race opponents: created with the race driver in a later step of the game.</summary>
+    /// <summary>
+    /// The race's two opponents, on the two cars after the level step's first one that the player does
+    /// not drive (never past the last car), each on its starting spot, driven by its race driver and silent.
+    /// </summary>
     public void Case2Awake(int i)
     {
-        Log.Current.Info("The race mode's opponents are not in this build yet.");
+        int a = MathUtil.Clamp(level / 6 + 1, 0, LastCarNumber);
+        int first = i == a ? a + 1 : a;
+        int second = i == a || i == a + 1 ? a + 2 : a + 1;
+        var starts = ModeRow?.OpponentStarts ?? Array.Empty<Vector3>();
+        opponent1 = CreateOpponent(Math.Min(first, LastCarNumber), starts.Length > 0 ? starts[0] : Vector3.Zero);
+        opponent2 = CreateOpponent(Math.Min(second, LastCarNumber), starts.Length > 1 ? starts[1] : Vector3.Zero);
+    }
+
+    private GameObject? CreateOpponent(int car, Vector3 start)
+    {
+        var template = car < cars.Length ? cars[car] : null;
+        if (template == null)
+        {
+            Log.Current.Error($"No car template for opponent car number {car}.");
+            return null;
+        }
+        var opponent = Instantiate(template, start, Quaternion.Identity);
+        var player = opponent.GetComponent<PlayerController>();
+        if (player != null) player.enabled = false;
+        if (opponent.GetComponent<IEngineSound>() is Behaviour engine) engine.enabled = false;
+        return opponent;
     }
 
     protected override void Start()

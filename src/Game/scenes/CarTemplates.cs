@@ -2,6 +2,7 @@ using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Content.Cars;
+using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Vehicle;
 
 namespace DiamondDrive.Game.Scenes;
@@ -23,31 +24,36 @@ public static class CarTemplates
 
     private static readonly string[] WheelNames = { "Wheel visual FL", "Wheel visual FR", "Wheel visual RL", "Wheel visual RR" };
 
-    private static readonly Lazy<Prefab[]> all = new(CreateAll);
+    private static readonly Lazy<Prefab[]> all = new(() => ForEachCar(Build));
 
     /// <summary>The nine car templates, index = car number.</summary>
     public static Prefab[] All => all.Value;
 
-    private static Prefab[] CreateAll()
+    /// <summary>One template per showroom car, index = car number, each built by build.</summary>
+    internal static Prefab[] ForEachCar(Action<GameObject, CarDefinition> build)
     {
         var cars = CarCatalogue.Showroom;
         var result = new Prefab[cars.Count];
         for (int i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            result[i] = new Prefab(car.Name, root => Build(root, car));
+            result[i] = new Prefab(car.Name, root => build(root, car));
         }
         return result;
     }
 
     private static void Build(GameObject root, CarDefinition car)
     {
-        var carBuild = car.Build;
-        var meshes = CarMeshes.Get(car.Number);
-        var drive = CarRig.Build(root, carBuild);
+        var drive = CarRig.Build(root, car.Build);
         PlayerController.AddTo(root);
+        AIController.AddTo(root);
         EngineSound.AddTo(root);
+        AddLooks(root, car.Build, CarMeshes.Get(car.Number), drive);
+    }
 
+    /// <summary>Hangs a car's looks from its rig: body, lamps, shadow, brake lamps, exhaust and nitro flames, wheels. Returns the looks' root.</summary>
+    internal static GameObject AddLooks(GameObject root, CarBuild carBuild, CarMeshSet meshes, Drive drive)
+    {
         var parts = root.AddComponent<CarParts>();
         // the rig's root stands on the road; the looks are drawn from the bottom of the body, which rides above it
         var looks = new GameObject(LooksName);
@@ -63,12 +69,7 @@ public static class CarTemplates
         parts.brakes = brakes;
         drive.brakes = brakes;
 
-        parts.egsozPat = Child(looks, ExhaustName, meshes.ExhaustFlash, CarMaterials.Flame, Vector3.Zero);
-        parts.egsozPat.SetActive(false);
-        parts.nosObjects = Child(looks, NitroName, meshes.NitroFlames, CarMaterials.Flame, Vector3.Zero);
-        parts.nosObjects.SetActive(false);
-        drive.egsozPat = parts.egsozPat;
-        drive.nosObjects = parts.nosObjects;
+        CarEffectsBuilder.Build(root, looks, drive, parts, meshes, carBuild);
 
         var wheels = new WheelVisual[4];
         for (int i = 0; i < 4; i++)
@@ -82,6 +83,7 @@ public static class CarTemplates
             wheels[i] = wv;
         }
         parts.wheelVisuals = wheels;
+        return looks;
     }
 
     internal static GameObject Child(GameObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)

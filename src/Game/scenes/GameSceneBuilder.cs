@@ -29,17 +29,37 @@ public static class GameSceneBuilder
         BuildCamera();
         CuePlayers.CreateSesGame();
         AdControllers.Create();
-        new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
+        BuildObjectPool();
         var gm = BuildRunController();
         RoadBuilder.Build(host);
         TrafficBuilder.Build();
-        GameHudBuilder.Build(gm);
+        GameHudBuilder.Build(gm, host.Device.Language);
+        FireworkBuilder.Build(gm);
+    }
+
+    /// <summary>
+    /// The small objects a run places and withdraws all the time. The amounts cover the most that can be
+    /// out at once: pickups withdraw once the car has left them behind, so the road ahead (about nine
+    /// tiles) holds them all, and a near-miss label lives one second.
+    /// </summary>
+    private static ObjectPooler BuildObjectPool()
+    {
+        var pool = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
+        var items = pool.itemsToPool;
+        items.Add(new ObjectPoolItem(PickupTemplates.Diamond, 48));
+        items.Add(new ObjectPoolItem(PickupTemplates.Star, 12));
+        items.Add(new ObjectPoolItem(PickupTemplates.Nos, 12));
+        items.Add(new ObjectPoolItem(ScorePopupTemplate.Makas, 8));
+        items.Add(new ObjectPoolItem(EffectTemplates.CrashSound, EffectTemplates.CrashSoundsPooled));
+        items.Add(new ObjectPoolItem(EffectTemplates.Spark, EffectTemplates.SparksPooled));
+        return pool;
     }
 
     private static GameManager BuildRunController()
     {
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.cars = CarTemplateList();
+        gm.policeCar = PoliceCarTemplate.Template;
         return gm;
     }
 
@@ -61,7 +81,7 @@ public static class GameSceneBuilder
         cam.lensShift = new Vector2(0f, ChaseLensShift);
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 1000f;
-        go.AddComponent<CameraFollow>();
+        go.AddComponent<CameraFollow>().speedParObje = EffectTemplates.SpeedLines(go.transform);
         // the camera moves in fixed steps with the car: drawn between steps, both glide
         go.AddComponent<MotionSmoothing>();
         return go;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Device;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Content.Icons;
+using DiamondDrive.Game.Content.Texts;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Scenes.Kit;
 using DiamondDrive.Game.Vehicle;
@@ -24,36 +26,32 @@ public static class PauseScreenBuilder
 
     private const float CardSize = 720f;
     private static readonly Vector2 ButtonSize = new(520f, 100f);
-    private static readonly Vector2 ChoiceSize = new(260f, 92f);
+    private static readonly Vector2 ChoiceSize = new(310f, 92f);
 
-    public static PauseScreen Build(Transform root, GameManager gm, Controller c)
+    public static PauseScreen Build(Transform root, GameManager gm, Controller c, SystemLanguage lang)
     {
-        var menu = Widgets.Backdrop(MenuName, root);
-        var screen = menu.gameObject.AddComponent<PauseScreen>();
-        var card = Widgets.Plate("PauseCard", menu.transform, Theme.Card, Theme.CardRadius)
-            .Place(UiAnchor.Center, Vector2.Zero, new Vector2(CardSize, CardSize));
-        screen.card = card.gameObject.AddComponent<Animator>();
-        var k = card.transform;
+        var screen = Widgets.Screen<PauseScreen>(MenuName, root, "PauseCard", new Vector2(CardSize, CardSize), out var k, out var card);
+        screen.card = card;
 
-        screen.title = Widgets.Label("PauseTitle", k, "PAUSED", Theme.Heading)
+        screen.title = Widgets.Label("PauseTitle", k, TextCatalogue.Get(TextId.PauseTitle, lang), Theme.Heading)
             .Place(UiAnchor.Top, new Vector2(0f, 36f), new Vector2(CardSize, 96f));
 
         float top = 158f, step = ButtonSize.Y + Theme.ButtonSpacing;
-        screen.continueButton = CardButton(ContinueButtonName, k, "CONTINUE", HudIcons.Play, Theme.GoButton, top)
+        screen.continueButton = CardButton(ContinueButtonName, k, TextCatalogue.Get(TextId.PauseContinue, lang), HudIcons.Play, Theme.GoButton, top)
             .Action(GameActions.Resume)
             .OnTap(gm.ContinueGame, realTime: true);
-        screen.restartButton = CardButton(RestartButtonName, k, "RESTART", HudIcons.Restart, Theme.RetryButton, top + step)
+        screen.restartButton = CardButton(RestartButtonName, k, TextCatalogue.Get(TextId.Restart, lang), HudIcons.Restart, Theme.RetryButton, top + step)
             .OnTap(gm.RestartFromPause, realTime: true);
-        screen.homeButton = CardButton(HomeButtonName, k, "HOME", HudIcons.Home, Theme.LeaveButton, top + 2f * step)
+        screen.homeButton = CardButton(HomeButtonName, k, TextCatalogue.Get(TextId.Home, lang), HudIcons.Home, Theme.LeaveButton, top + 2f * step)
             .OnTap(gm.HomeFromPause, realTime: true);
 
-        screen.steeringCaption = Widgets.Label("SteeringCaption", k, "STEERING", Theme.Section)
+        screen.steeringCaption = Widgets.Label("SteeringCaption", k, TextCatalogue.Get(TextId.Steering, lang), Theme.Section)
             .Place(UiAnchor.Top, new Vector2(0f, 522f), new Vector2(CardSize, 40f));
-        screen.steerButtonsButton = SteeringChoice(SteerButtonsButtonName, k, "BUTTONS", HudIcons.ArrowRight, -140f, c.SetLeftRight, out c.sariLR);
-        screen.steerJoystickButton = SteeringChoice(SteerJoystickButtonName, k, "JOYSTICK", HudIcons.SteeringWheel, 140f, c.SetJoy, out c.sariJOY);
+        screen.steerButtonsButton = SteeringChoice(SteerButtonsButtonName, k, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight, -165f, c.SetLeftRight, out c.sariLR);
+        screen.steerJoystickButton = SteeringChoice(SteerJoystickButtonName, k, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel, 165f, c.SetJoy, out c.sariJOY);
 
-        gm.pauseMenu = menu.gameObject;
-        menu.gameObject.SetActive(false);
+        gm.pauseMenu = screen.gameObject;
+        screen.gameObject.SetActive(false);
         return screen;
     }
 

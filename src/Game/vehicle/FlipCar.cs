@@ -22,6 +22,13 @@ public sealed class FlipCar : Behaviour
 
     protected override void Start() => rb = GetComponent<Rigidbody>();
 
+    /// <summary>Lets the car use every lane out to halfWidth from the centre line: only a car beyond them has strayed.</summary>
+    public void KeepLanes(float halfWidth)
+    {
+        strayX = MathF.Max(strayX, halfWidth + 3f);
+        releaseX = MathF.Max(releaseX, halfWidth + 2.5f);
+    }
+
     protected override void FixedUpdate()
     {
         var t = transform;

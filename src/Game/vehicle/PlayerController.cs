@@ -2,6 +2,7 @@ using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Game.Audio;
+using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Run;
 
 namespace DiamondDrive.Game.Vehicle;
@@ -28,10 +29,7 @@ public sealed class PlayerController : Behaviour
     public static PlayerController AddTo(GameObject car)
     {
         var pc = car.AddComponent<PlayerController>();
-        var t = new GameObject(TrackerName);
-        t.transform.SetParent(car.transform, false);
-        t.transform.localPosition = new Vector3(0f, 0f, pc.lookAhead);
-        pc.tracker = t;
+        pc.tracker = TrackerSteering.AddTracker(car, TrackerName, pc.lookAhead);
         return pc;
     }
 
@@ -42,15 +40,11 @@ public sealed class PlayerController : Behaviour
         body = GetComponent<Rigidbody>();
         engineSound = GetComponent<IEngineSound>();
         tracker?.transform.DetachFromParent();
-        // the police driver joins with the police chase
-        xLimit = GameManager.Instance?.ModeRow?.XLimit ?? xLimit;
-        // the player may use every lane of the mode: only a car beyond them has strayed
-        var flip = GetComponent<FlipCar>();
-        if (flip != null)
-        {
-            flip.strayX = MathF.Max(flip.strayX, xLimit + 3f);
-            flip.releaseX = MathF.Max(flip.releaseX, xLimit + 2.5f);
-        }
+        var gm = GameManager.Instance;
+        var police = PoliceController.Instance;
+        if (gm?.ModeRow?.Police == true && police != null) police.player = transform;
+        xLimit = gm?.ModeRow?.XLimit ?? xLimit;
+        GetComponent<FlipCar>()?.KeepLanes(xLimit);
     }
 
     protected override void FixedUpdate()
@@ -74,9 +68,7 @@ public sealed class PlayerController : Behaviour
         tp = tt.position;
         tt.position = new Vector3(tp.X, tp.Y, transform.position.Z + lookAhead);
 
-        var local = transform.InverseTransformPoint(tt.position);
-        float bearing = MathF.Atan2(local.X, local.Z) * MathUtil.Rad2Deg;
-        float steering = MathUtil.Clamp(bearing * steerCoe, -1f, 1f) * MathUtil.Sign(drive.speed);
+        float steering = TrackerSteering.Toward(transform, tt.position, steerCoe, drive.speed);
 
         if (!gm.isFinish)
         {

@@ -100,13 +100,57 @@ public sealed class TileManager : Behaviour
         activeTiles.RemoveAt(0);
     }
 
-    // The pickups of a new tile, from the object pool. They arrive with the pickups themselves; until
-    // then a tile brings none.
-    public void SpawnStar(float z) { }
+    // ---- pickups of a new tile, taken from the object pool by tag; an exhausted pool skips them ----
 
-    public void SpawnDiamonds(float z) { }
+    /// <summary>Heights of the pickups above the road.</summary>
+    public const float PickupHeight = 1f, NosHeight = 1.25f;
 
-    public void SpawnEndDiamonds(float z) { }
+    /// <summary>Metres between two diamonds of a row.</summary>
+    public const float DiamondSpacing = 5f;
 
-    public void SpawnNos(float z) { }
+    private static GameModeRow? Row => GameManager.Instance?.ModeRow;
+
+    /// <summary>A star in one of the collect-stars lanes, two tiles out of three.</summary>
+    public void SpawnStar(float z)
+    {
+        var lanes = Row?.StarLanes;
+        if (lanes == null || !lanes.TryLane(Rng.Shared.Range(0, lanes.Range), out float x)) return;
+        starPosX = x;
+        Place(PickupTags.Star, new Vector3(x, PickupHeight, z));
+    }
+
+    /// <summary>A row of diamonds in the collect-diamonds mode.</summary>
+    public void SpawnDiamonds(float z) => DiamondRow(z);
+
+    /// <summary>A row of diamonds on the endless roads.</summary>
+    public void SpawnEndDiamonds(float z) => DiamondRow(z);
+
+    /// <summary>A nitro bottle, in every mode, on a lane of the mode's road.</summary>
+    public void SpawnNos(float z)
+    {
+        var lanes = Row?.NosLanes;
+        if (lanes == null || !lanes.TryLane(Rng.Shared.Range(0, lanes.Range), out float x)) return;
+        nosPosX = x;
+        Place(PickupTags.Nos, new Vector3(x, NosHeight, z));
+    }
+
+    // the mode's row holds its draw: which lanes, and rows of n + 1 diamonds for n in [1, CountDraw)
+    private void DiamondRow(float z)
+    {
+        var rows = Row?.Diamonds;
+        if (rows == null || !rows.Lanes.TryLane(Rng.Shared.Range(0, rows.Lanes.Range), out float x)) return;
+        diamondPosX = x;
+        int n = Rng.Shared.Range(1, rows.CountDraw);
+        // a diamond the pool cannot supply leaves a gap; the row goes on
+        for (int i = 0; i <= n; i++) Place(PickupTags.Diamond, new Vector3(x, PickupHeight, z + DiamondSpacing * i));
+    }
+
+    private void Place(string tag, Vector3 position)
+    {
+        var pickup = ObjectPooler.Instance?.GetPooledObject(tag);
+        if (pickup == null) return;
+        pickup.transform.SetPositionAndRotation(position, transform.rotation);
+        // activated before the next is asked for, or the pool would hand out the same one again
+        pickup.SetActive(true);
+    }
 }

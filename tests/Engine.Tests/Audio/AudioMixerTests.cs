@@ -91,6 +91,19 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void AMutedLaunchStaysSilentWhateverVolumeTheGameSets()
+    {
+        using var t = new AudioTestScene();
+        t.Mixer.Muted = true;
+        var src = t.Source();
+        AudioListener.volume = 1f;
+        src.PlayOneShot(AudioTestScene.Flat(1f, 0.5f));
+
+        Assert.Equal(0f, t.MixPeak());
+        Assert.Equal(1f, AudioListener.volume);
+    }
+
+    [Fact]
     public void StopEndsTheMainVoiceAndEveryOneShot()
     {
         using var t = new AudioTestScene();

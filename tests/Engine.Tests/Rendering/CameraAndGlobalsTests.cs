@@ -54,6 +54,25 @@ public class CameraAndGlobalsTests
         Assert.Null(Camera.main);
     }
 
+    // fov 90 and a picture twice as wide as high: the picture's right edge is two units out at one ahead
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 0f, 0f, 0f)]
+    [InlineData(1f, 0.5f, 0f, 0f, 2f, 0f)]
+    [InlineData(0.5f, 0f, 0f, 0f, 0f, 1f)]
+    [InlineData(0.25f, 0.5f, 0.25f, 0f, 0f, 0f)] // the lens shifted right: the middle of the view sits a quarter to the left
+    [InlineData(0.5f, 0.4f, 0f, -0.1f, 0f, 0f)]  // shifted down: what the camera looks at sits a tenth higher
+    public void A_point_of_the_picture_gives_the_view_ray_through_it(float vx, float vy, float shiftX, float shiftY,
+        float x, float y)
+    {
+        Camera? cam = null;
+        using var host = NewHost(() => cam = new GameObject("Main Camera").AddComponent<Camera>());
+        cam!.fieldOfView = 90f;
+        cam.lensShift = new Vector2(shiftX, shiftY);
+        var dir = cam.ViewportDirection(new Vector2(vx, vy), 2f);
+        var expected = Vector3.Normalize(new Vector3(x, y, 1f));
+        Assert.True(Vector3.Distance(expected, dir) < 1e-4f, $"expected {expected}, got {dir}");
+    }
+
     [Fact]
     public void Renderers_draw_only_while_active_and_enabled()
     {

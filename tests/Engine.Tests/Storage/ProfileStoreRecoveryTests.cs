@@ -67,12 +67,7 @@ public sealed class ProfileStoreRecoveryTests : IDisposable
         { "no version", "{\"ints\":{\"money\":1}}" },
         { "unknown version", "{\"version\":2,\"ints\":{}}" },
         { "ints not an object", "{\"version\":1,\"ints\":[1]}" },
-        { "fractional int", "{\"version\":1,\"ints\":{\"money\":1.5}}" },
-        { "int beyond 32 bits", "{\"version\":1,\"ints\":{\"money\":4294967296}}" },
-        { "int as text", "{\"version\":1,\"ints\":{\"money\":\"5\"}}" },
-        { "float as text", "{\"version\":1,\"floats\":{\"volume\":\"loud\"}}" },
-        { "float beyond range", "{\"version\":1,\"floats\":{\"volume\":1e40}}" },
-        { "key of both types", "{\"version\":1,\"ints\":{\"x\":1},\"floats\":{\"x\":1}}" },
+        { "floats not an object", "{\"version\":1,\"floats\":7}" },
         { "binary junk", "\u0000\u0001\u00ff{" },
     };
 
@@ -101,6 +96,43 @@ public sealed class ProfileStoreRecoveryTests : IDisposable
         Assert.False(s.IsDirty, what);
         Assert.Equal(101, Reopen().GetInt("money"));
         Assert.Equal(damagedBytes, File.ReadAllBytes(kept));
+    }
+
+    [Fact]
+    public void ValuesOfTheWrongKindAreSaidOnceEachAndTheRestOfTheFileStands()
+    {
+        SaveGoodProfile();
+        const string text = """
+            {"version":1,
+             "ints":{"money":100,"half":1.5,"huge":1e300,"quoted":"7","yes":true,"list":[1],"none":null,"both":3},
+             "floats":{"volume":0.25,"word":"loud","big":1e40,"quotedf":"0.5","both":2.5}}
+            """;
+        File.WriteAllText(tmp.ProfilePath, text);
+
+        var s = Reopen();
+
+        Assert.Equal(100, s.GetInt("money"));
+        Assert.Equal(0.25f, s.GetFloat("volume"));
+        Assert.Equal(2, s.GetInt("half"));
+        Assert.Equal(int.MaxValue, s.GetInt("huge"));
+        Assert.Equal(7, s.GetInt("quoted"));
+        Assert.Equal(1, s.GetInt("yes"));
+        Assert.Equal(float.MaxValue, s.GetFloat("big"));
+        Assert.Equal(0.5f, s.GetFloat("quotedf"));
+        Assert.False(s.HasKey("list") || s.HasKey("none") || s.HasKey("word"));
+        // each kind of read finds its own
+        Assert.Equal(3, s.GetInt("both"));
+        Assert.Equal(2.5f, s.GetFloat("both"));
+        Assert.Empty(tmp.DamagedFiles());
+        string[] noted = ["half", "huge", "quoted", "yes", "list", "none", "both", "word", "big", "quotedf"];
+        Assert.Equal(noted.Length, TempFolder.Errors(log));
+        foreach (var key in noted) Assert.Single(log.Lines, l => l.Contains($"\"{key}\"", StringComparison.Ordinal));
+        Assert.False(s.ReportOnce("half"));
+        Assert.True(s.ReportOnce("money"));
+
+        // opening changed nothing on disk
+        for (int i = 0; i < 10; i++) s.Tick(1f);
+        Assert.Equal(text, File.ReadAllText(tmp.ProfilePath));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class SettingsFileTests : IDisposable
         [
             new("homePage", "https://home.example/", SettingKind.WebAddress),
             new("greeting", "hello"),
+            new("delay", "1.5", SettingKind.Number, Optional: true),
+            new("loud", "false", SettingKind.Flag, Optional: true),
+            new("fails", "0", SettingKind.Count, Optional: true),
         ];
         public void Register(GameHost host) { }
     }
@@ -44,6 +47,28 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(homePage, host.Settings["homePage"]);
         Assert.Equal(greeting, host.Settings["greeting"]);
         Assert.Equal(errorLines, TempFolder.Errors(host.Log));
+    }
+
+    [Theory]
+    // left out: the built-in values, and not a word since the fields are optional
+    [InlineData("", 1.5f, false, 0, 0)]
+    [InlineData(",\"delay\":0.25,\"loud\":true,\"fails\":3", 0.25f, true, 3, 0)]
+    // as text, as a person may write them
+    [InlineData(",\"delay\":\"2\",\"loud\":\"TRUE\",\"fails\":\"always\"", 2f, true, int.MaxValue, 0)]
+    [InlineData(",\"delay\":0,\"fails\":0", 0f, false, 0, 0)]
+    // unusable values keep the built-in ones, all named on one line
+    [InlineData(",\"delay\":-1,\"loud\":1,\"fails\":2.5", 1.5f, false, 0, 1)]
+    [InlineData(",\"delay\":\"soon\",\"loud\":\"yes\",\"fails\":\"-2\"", 1.5f, false, 0, 1)]
+    [InlineData(",\"delay\":\"NaN\",\"fails\":\"sometimes\"", 1.5f, false, 0, 1)]
+    [InlineData(",\"delay\":null,\"loud\":\"\"", 1.5f, false, 0, 1)]
+    public void NumbersFlagsAndCountsAreReadAsWrittenOrKeepTheirBuiltInValues(string fields, float delay, bool loud, int fails, int errorLines)
+    {
+        using var host = GameHost.CreateHeadless(Options("{\"homePage\":\"https://a.example/\",\"greeting\":\"hi\"" + fields + "}"));
+        Assert.Equal(delay, host.Settings.Number("delay"));
+        Assert.Equal(loud, host.Settings.Flag("loud"));
+        Assert.Equal(fails, host.Settings.Count("fails"));
+        Assert.Equal(errorLines, TempFolder.Errors(host.Log));
+        Assert.Equal(errorLines, host.Log.Lines.Count);
     }
 
     [Fact]

@@ -10,9 +10,7 @@ public class AnimatorTests
     [InlineData("yes")]
     [InlineData("no")]
     [InlineData("start")]
-    [InlineData("finish")]
     [InlineData("next")]
-    [InlineData("back")]
     [InlineData("logo")]
     [InlineData("tikla")]
     public void TriggerPlaysAndEndsAtRest(string trigger)
@@ -34,6 +32,46 @@ public class AnimatorTests
         Assert.Equal(Vector2.Zero, rt.animOffset);
         Assert.Equal(1f, rt.animAlpha);
         Assert.Equal(rest, f.Host.Ui.RectOf(b.gameObject));
+    }
+
+    [Theory]
+    [InlineData("finish")]
+    [InlineData("back")]
+    public void AnExitStaysOutUntilTheWidgetIsHidden(string trigger)
+    {
+        using var f = new UiFixture();
+        var panel = UiFactory.CreateImage("Panel", f.Canvas.transform, UiColor.black);
+        panel.rectTransform.Anchor(UiAnchor.Center, Vector2.Zero, new Vector2(800, 600));
+        var anim = panel.gameObject.AddComponent<Animator>();
+        var rt = panel.rectTransform;
+
+        anim.SetTrigger(trigger);
+        f.Host.RunSeconds(1f);
+        Assert.False(anim.isPlaying);
+        Assert.Equal(0f, rt.animAlpha);
+
+        panel.gameObject.SetActive(false);
+        Assert.Equal(1f, rt.animAlpha);
+        Assert.Equal(Vector2.One, rt.animScale);
+        Assert.Equal(Vector2.Zero, rt.animOffset);
+    }
+
+    [Fact]
+    public void AWidgetCanPlayItsOwnMoveForATrigger()
+    {
+        using var f = new UiFixture();
+        var row = UiFactory.CreateImage("Row", f.Canvas.transform, UiColor.black);
+        row.rectTransform.Anchor(UiAnchor.Center, Vector2.Zero, new Vector2(800, 120));
+        var anim = row.gameObject.AddComponent<Animator>();
+        anim.Map("start", WidgetTween.Flash);
+
+        anim.SetTrigger("start");
+        f.Host.RunSeconds(0.4f);
+        Assert.Equal(WidgetTween.Flash, anim.lastTween);
+        Assert.True(anim.isPlaying); // a scale-in would be over by now
+        f.Host.RunSeconds(0.2f);
+        Assert.False(anim.isPlaying);
+        Assert.Equal(1f, row.rectTransform.animAlpha);
     }
 
     [Fact]

@@ -22,6 +22,10 @@ public class UiSteadyStateTests
         UiFactory.CreateText("Speed", f.Canvas.transform, "120", 80);
         f.Host.Input.SetPointer(f.CenterOf(stick) + new Vector2(30, 0), true);
         f.Host.RunFrames(3);
+        // a focus ring shown on a canvas that allows one
+        f.Canvas.navigation = true;
+        f.Host.Ui.Focus.Show(gas);
+        f.Host.RunFrames(2);
 
         var ui = f.Host.Ui;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -36,5 +40,6 @@ public class UiSteadyStateTests
 
         Assert.Equal(0, allocated);
         Assert.True(stick.Horizontal > 0f);
+        Assert.Same(gas, f.Host.Ui.Focus.Focused);
     }
 }

@@ -24,9 +24,11 @@ public abstract class HudTestBase : GameTestBase
     /// <summary>Whether the fixture also has the driving scene's camera with its chase camera.</summary>
     protected virtual bool WithCamera => false;
 
-    protected void StartRun(bool joystick = false, bool waitForControls = true, float frameSeconds = 1f / 60f)
+    protected void StartRun(bool joystick = false, bool waitForControls = true, float frameSeconds = 1f / 60f,
+        int gameMode = StoredGameMode.OneWay, int level = 1)
     {
-        PlayerProfile.GameMode.Set(2);
+        PlayerProfile.GameMode.Set(gameMode);
+        PlayerProfile.Level.Set(level);
         PlayerProfile.IsJoy.Set(joystick ? 1 : 0);
         bool camera = WithCamera;
         Host.RegisterScene(SceneName, () => BuildScene(camera));
@@ -46,34 +48,6 @@ public abstract class HudTestBase : GameTestBase
         GameHudBuilder.Build(gm);
         go.SetActive(true);
     }
-
-    protected void Hold(Key key) => Host.Input.SetKey(key, true);
-
-    protected void Release(Key key) => Host.Input.SetKey(key, false);
-
-    /// <summary>Presses and lets go of a key over two frames, as a tap.</summary>
-    protected void Tap(Key key)
-    {
-        Hold(key);
-        Host.RunFrames(1);
-        Release(key);
-        Host.RunFrames(1);
-    }
-
-    /// <summary>Clicks the named widget with the pointer.</summary>
-    protected void Click(string objectName)
-    {
-        var obj = GameObject.Find(objectName) ?? throw new InvalidOperationException($"No object named {objectName}.");
-        var at = Host.Ui.CenterOf(obj);
-        Host.Input.SetPointer(at, true);
-        Host.RunFrames(1);
-        Host.Input.SetPointer(at, false);
-        Host.RunFrames(1);
-    }
-
-    protected void Click(Component widget) => Click(widget.gameObject.name);
-
-    protected static bool Shown(GameObject? obj) => obj != null && obj.activeInHierarchy;
 
     protected static Button ButtonOf(GameObject obj) => obj.GetComponent<Button>()!;
 }

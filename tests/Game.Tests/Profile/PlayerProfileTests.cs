@@ -25,10 +25,11 @@ public class PlayerProfileTests : GameTestBase
     {
         var value = IntField(field);
         Assert.False(value.Exists);
-        value.Set(41);
-        Assert.Equal(41, Host.Profile.GetInt(key, -1));
+        // 1 is a usable value of every key
+        value.Set(1);
+        Assert.Equal(1, Host.Profile.GetInt(key, -1));
         Assert.True(value.Exists);
-        Assert.Equal(41, value.Get(-1));
+        Assert.Equal(1, value.Get(-1));
     }
 
     [Fact]

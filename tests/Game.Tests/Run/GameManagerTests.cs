@@ -41,16 +41,6 @@ public class GameManagerTests : GameTestBase
 
     private static string CarName(int i) => "Car" + i;
 
-    private int LogCount(string fragment)
-    {
-        int n = 0;
-        foreach (var line in Host.Log.Lines)
-            if (line.Contains(fragment, StringComparison.Ordinal)) n++;
-        return n;
-    }
-
-    private static bool Shown(GameObject? obj) => obj != null && obj.activeInHierarchy;
-
     [Theory]
     [InlineData(2, 6)]
     [InlineData(3, 7)]
@@ -155,6 +145,7 @@ public class GameManagerTests : GameTestBase
     [Theory]
     [InlineData(9)]
     [InlineData(-1)]
+    [InlineData(1000)]
     public void A_car_number_beyond_the_list_falls_back_to_car_zero_with_one_error(int raceCar)
     {
         LoadRun(gameMode: 2, raceCar: raceCar);
@@ -243,5 +234,22 @@ public class GameManagerTests : GameTestBase
         var list = new List<GameObject>();
         GameObject.FindGameObjectsWithTag(tag, list);
         return list;
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(9)]
+    [InlineData(1000)]
+    public void The_driving_scene_drives_car_zero_for_a_stored_car_out_of_the_showroom(int raceCar)
+    {
+        PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
+        PlayerProfile.RaceCar.Set(raceCar);
+        Host.LoadScene(DiamondDriveModule.GameScene);
+        Host.RunSeconds(1.5f);
+        Assert.Equal(CarTemplates.All[0].name, Gm.myCar!.name);
+        Assert.Equal(0, Gm.dr!.carId);
+        Assert.True(Gm.isStart);
+        var error = Assert.Single(Host.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Contains(raceCar.ToString(), error);
     }
 }

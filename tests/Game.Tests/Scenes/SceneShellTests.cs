@@ -1,26 +1,23 @@
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Audio;
+using DiamondDrive.Game.Menu;
 using DiamondDrive.Game.Scenes;
-using DiamondDrive.Game.Scenes.Kit;
 
 namespace DiamondDrive.Game.Tests.Scenes;
 
 public class SceneShellTests : GameTestBase
 {
     [Fact]
-    public void Start_button_of_the_menu_opens_the_driving_scene_and_the_menu_cues_come_along()
+    public void The_menus_start_button_opens_the_driving_scene_and_the_menu_cues_come_along()
     {
         Host.LoadScene(DiamondDriveModule.MainMenuScene);
         Host.RunFrames(2);
         var menuCues = SesObje.Instance;
         Assert.NotNull(menuCues);
-        var start = GameObject.Find(MainMenuSceneBuilder.StartButtonName)!;
-        var at = Host.Ui.CenterOf(start);
-        Host.Input.SetPointer(at, true);
-        Host.RunFrames(1);
-        Host.Input.SetPointer(at, false);
-        Host.RunSeconds(Theme.TapWait + 0.05f); // the button shows its press, then the run starts
+        Click(CarPageBuilder.NextToGameName);
+        Click(GameModePageBuilder.CareerStartName);
+        Host.RunSeconds(MenuController.StartWait); // the engine starts, then the run loads
         Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
         Assert.NotNull(Camera.main);
         Assert.NotNull(SesGame.Instance);
@@ -30,14 +27,18 @@ public class SceneShellTests : GameTestBase
     }
 
     [Fact]
-    public void Enter_key_presses_the_start_button()
+    public void The_enter_key_presses_each_pages_main_button_through_to_the_run()
     {
         Host.LoadScene(DiamondDriveModule.MainMenuScene);
         Host.RunFrames(1);
-        Host.Input.SetKey(Key.Enter, true);
-        Host.RunFrames(1);
-        Host.Input.SetKey(Key.Enter, false);
-        Host.RunSeconds(Theme.TapWait + 0.05f);
+        for (int page = 0; page < 2; page++)
+        {
+            Host.Input.SetKey(Key.Enter, true);
+            Host.RunFrames(1);
+            Host.Input.SetKey(Key.Enter, false);
+            Host.RunFrames(1);
+        }
+        Host.RunSeconds(MenuController.StartWait);
         Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
     }
 }

@@ -65,14 +65,6 @@ public class PlayerControllerTests : GameTestBase
         for (int i = 0; i < 200 && pickup.activeSelf && Car.transform.position.Z < z + 10f; i++) Steps(1);
     }
 
-    private int LogCount(string fragment)
-    {
-        int n = 0;
-        foreach (var line in Host.Log.Lines)
-            if (line.Contains(fragment, StringComparison.Ordinal)) n++;
-        return n;
-    }
-
     [Theory]
     [InlineData(0, 6f)]
     [InlineData(1, 3f)]

@@ -311,6 +311,9 @@ public static class CarBodyBuilder
         if (look.Has(CarFeatures.RoofUnit)) RoofUnit(b, look);
         if (look.Has(CarFeatures.CheckerStripe)) CheckerStripe(b, look);
         if (look.Has(CarFeatures.TaxiSign)) TaxiSign(b, look);
+        if (look.Has(CarFeatures.PoliceLivery)) PoliceLivery(b, look);
+        if (look.Has(CarFeatures.PushBar)) PushBar(b, look);
+        if (look.Has(CarFeatures.PoliceLightBar)) PoliceLightBarBase(b, look);
     }
 
     /// <summary>An open load bed behind the cabin: floor, side walls and tailgate.</summary>
@@ -563,6 +566,124 @@ public static class CarBodyBuilder
             b.Box(new Vector3(0f, y, zc + s * 0.125f), new Vector3(0.42f, 0.07f, 0.012f), CarPalette.Trim);
     }
 
+    /// <summary>
+    /// White doors and roof over the dark paint, and POLICE in block letters: dark on both doors (read
+    /// front to back from either side), white across the bonnet (read from ahead) and the boot lid (read from behind).
+    /// </summary>
+    private static void PoliceLivery(MeshBuilder b, CarLook look)
+    {
+        const float panelLift = 0.004f, letterLift = 0.009f, letterHeight = 0.2f;
+        const string word = "POLICE";
+        var white = look.Accent;
+        var cab = look.Cabin;
+        float axle = look.Wheelbase * 0.5f;
+        float doorsFront = MathF.Min(cab.FrontBase - 0.05f, axle - look.WheelRadius - 0.12f);
+        float doorsRear = -axle + look.WheelRadius + 0.06f;
+
+        // the doors: the side and shoulder bands of the hull between the front and the rear door edges
+        Span<Vector3> s0 = stackalloc Vector3[8];
+        Span<Vector3> s1 = stackalloc Vector3[8];
+        Section(look.StationAt(doorsFront), s0);
+        Section(look.StationAt(doorsRear), s1);
+        var inside = new Vector3(0f, look.TopAt(0f) * 0.5f, (doorsFront + doorsRear) * 0.5f);
+        foreach (int k in stackalloc int[] { 1, 2, 4, 5 })
+            CarSurface.Panel(b, s0[k], s1[k], s0[k + 1], s1[k + 1], 0f, 1f, 0f, 1f, white, inside, panelLift);
+
+        var k4 = Corners(look);
+        CarSurface.Panel(b, k4.RoofFrontL, k4.RoofFrontR, k4.RoofRearL, k4.RoofRearR, 0f, 1f, 0f, 1f, white, k4.Inside, panelLift);
+
+        float zc = (doorsFront + doorsRear) * 0.5f;
+        var door = look.StationAt(zc);
+        float foot = door.Bottom + (door.Top - door.Bottom) * 0.575f - letterHeight * 0.5f;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            int side = s;
+            // seen from the left the word runs towards the tail, from the right towards the nose; it stands
+            // upright just off the widest line of the flank, clear of the door shut lines
+            Lettering(b, word, letterHeight, (u, v) =>
+            {
+                float z = zc + side * u;
+                return new Vector3(side * (look.HalfWidthAt(z) + DoorLetterLift), foot + v, z);
+            }, look.Paint, inside);
+        }
+
+        var front = look.Stations[0];
+        float bonnet = (cab.FrontBase + front.Z) * 0.5f + letterHeight * 0.5f;
+        Lettering(b, word, letterHeight, (u, v) => new Vector3(-u, look.TopAt(bonnet - v) + letterLift, bonnet - v), white, Vector3.Zero);
+        float boot = (cab.RearBase + look.RearZ) * 0.5f - letterHeight * 0.5f;
+        Lettering(b, word, letterHeight, (u, v) => new Vector3(u, look.TopAt(boot + v) + letterLift, boot + v), white, Vector3.Zero);
+    }
+
+    /// <summary>
+    /// A word of block letters on the body: at(u, v) is the body point u along the line of reading (0 at
+    /// the word's middle) and v up the letters from their foot, already lifted off the paint.
+    /// </summary>
+    private static void Lettering(MeshBuilder b, string text, float height, Func<float, float, Vector3> at, Color color, Vector3 inside)
+    {
+        float unit = height / BlockLetters.CellHeight;
+        float start = -BlockLetters.Width(text) * unit * 0.5f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            float x = start + i * BlockLetters.Advance * unit;
+            foreach (var bar in BlockLetters.Bars(text[i]))
+            {
+                float u0 = x + bar.X * unit, u1 = x + bar.Z * unit, v0 = bar.Y * unit, v1 = bar.W * unit;
+                CarSurface.Quad(b, at(u0, v0), at(u1, v0), at(u1, v1), at(u0, v1), color, inside);
+            }
+        }
+    }
+
+    /// <summary>A black steel push bar across the nose: two padded uprights joined by two cross bars.</summary>
+    private static void PushBar(MeshBuilder b, CarLook look)
+    {
+        var front = look.Stations[0];
+        float z = front.Z + 0.13f;
+        float top = front.Top + 0.06f;
+        var steel = CarPalette.Grille;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            b.Box(new Vector3(s * 0.3f, (front.Bottom + top) * 0.5f, z), new Vector3(0.08f, top - front.Bottom, 0.08f), steel);
+            b.Box(new Vector3(s * 0.3f, top - 0.16f, z + 0.05f), new Vector3(0.11f, 0.22f, 0.04f), CarPalette.Trim);
+            // the stay back to the chassis
+            b.Box(new Vector3(s * 0.3f, front.Bottom + 0.1f, z - 0.08f), new Vector3(0.06f, 0.06f, 0.18f), steel);
+        }
+        b.Box(new Vector3(0f, top - 0.02f, z), new Vector3(0.72f, 0.06f, 0.07f), steel);
+        b.Box(new Vector3(0f, front.Bottom + 0.2f, z + 0.01f), new Vector3(front.HalfWidth * 1.5f, 0.08f, 0.08f), steel);
+    }
+
+    /// <summary>The roof bar's base: feet, a dark body and a clear middle section between the two lights.</summary>
+    private static void PoliceLightBarBase(MeshBuilder b, CarLook look)
+    {
+        var cab = look.Cabin;
+        float z = RoofBarZ(look);
+        for (int s = -1; s <= 1; s += 2)
+            b.Box(new Vector3(s * 0.46f, cab.RoofHeight + 0.03f, z), new Vector3(0.1f, 0.06f, 0.22f), CarPalette.Trim);
+        b.Box(new Vector3(0f, cab.RoofHeight + 0.085f, z), new Vector3(RoofBarWidth, 0.05f, 0.3f), CarPalette.Trim, CarPalette.Underbody);
+        b.Box(new Vector3(0f, RoofLightY(look), z), new Vector3(0.2f, RoofLightSize.Y, RoofLightSize.Z - 0.02f), CarPalette.Chrome, CarPalette.HeadLamp);
+    }
+
+    private const float DoorLetterLift = 0.012f;
+    private const float RoofBarWidth = 1.26f;
+    private static readonly Vector3 RoofLightSize = new(0.5f, 0.13f, 0.28f);
+
+    private static float RoofBarZ(CarLook look) => (look.Cabin.FrontRoof + look.Cabin.RearRoof) * 0.5f;
+
+    private static float RoofLightY(CarLook look) => look.Cabin.RoofHeight + 0.11f + RoofLightSize.Y * 0.5f;
+
+    /// <summary>
+    /// One roof light in white, to be drawn see-through: a solid lens inside a faint dome. Its material
+    /// gives it its colour: lit, the dome glows around the lens; dark, it is tinted glass.
+    /// </summary>
+    public static Mesh RoofLight(CarLook look, bool left)
+    {
+        float x = (left ? -1f : 1f) * (0.1f + RoofLightSize.X * 0.5f + 0.01f);
+        var centre = new Vector3(x, RoofLightY(look), RoofBarZ(look));
+        var b = new MeshBuilder();
+        b.BevelledBox(centre, RoofLightSize, 0.04f, Color.white);
+        b.BevelledBox(centre + new Vector3(0f, 0.02f, 0f), RoofLightSize * new Vector3(1.22f, 1.5f, 1.35f), 0.06f, Color.white.WithAlpha(0.28f));
+        return b.ToMesh(look.Name + (left ? " roof light left" : " roof light right"));
+    }
+
     // ---------------- lamps ----------------
 
     private readonly record struct Lamp(Vector3 Centre, Vector3 Size, bool Front);
@@ -734,7 +855,7 @@ public static class CarBodyBuilder
             float ix = lamp.X * 0.5f, iy = lamp.Y * 0.5f;
             float bottom = MathF.Max(c.Y - iy - spreadY, rear.Bottom + edgeGap);
             float top = MathF.Min(c.Y + iy + spreadY, rear.Top - edgeGap);
-            float limit = MathF.Min(TailHalfWidthAt(rear, bottom), TailHalfWidthAt(rear, top)) - edgeGap;
+            float limit = MathF.Min(SectionHalfWidthAt(rear, bottom), SectionHalfWidthAt(rear, top)) - edgeGap;
             float left = MathF.Min(MathF.Max(c.X - ix - spreadX, -limit), c.X - ix);
             float right = MathF.Max(MathF.Min(c.X + ix + spreadX, limit), c.X + ix);
 
@@ -771,8 +892,8 @@ public static class CarBodyBuilder
         return mesh;
     }
 
-    /// <summary>Half the width of the tail's end face at height y, following the body's section.</summary>
-    private static float TailHalfWidthAt(CarStation s, float y)
+    /// <summary>Half the width of a section at height y: the flank's distance from the middle, or the tail's end face.</summary>
+    private static float SectionHalfWidthAt(CarStation s, float y)
     {
         float h = s.Top - s.Bottom;
         float y1 = s.Bottom + h * 0.35f, y2 = s.Bottom + h * 0.8f;

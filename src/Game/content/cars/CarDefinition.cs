@@ -6,12 +6,12 @@ namespace DiamondDrive.Game.Content.Cars;
 
 /// <summary>
 /// Everything the game knows about one car: its look, the physical build that fits the look (body box,
-/// mass, wheel layout, engine and steering), and for a showroom car its price and first-launch values.
+/// mass, wheel layout, engine, steering and handling), and for a showroom car its price and first-launch values.
 /// The wheel layout lives in <see cref="CarBuild"/>, read by the rig and the wheel visuals alike.
 /// </summary>
 public sealed class CarDefinition
 {
-    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch)
+    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch = default, CarHandling? handling = null)
     {
         Number = number;
         Look = look;
@@ -28,6 +28,7 @@ public sealed class CarDefinition
             WheelCenterHeight = look.WheelCenterHeight,
             BaseTorque = baseTorque,
             MaxSteerAngle = maxSteerAngle,
+            Handling = handling ?? CarHandling.Default,
         };
     }
 
@@ -40,7 +41,7 @@ public sealed class CarDefinition
 
     public CarBuild Build { get; }
 
-    /// <summary>Upgrade levels and durability written on the first launch.</summary>
+    /// <summary>Upgrade levels and durability written on the first launch (a showroom car's; none for the others).</summary>
     public CarUpgradeValues FirstLaunch { get; }
 
     /// <summary>A traffic car's own top speed in km/h; the showroom cars' drivers work theirs out.</summary>

@@ -29,4 +29,10 @@ public enum CarFeatures
     DestinationSign = 1 << 21,
     RoofUnit = 1 << 22,
     SlidingDoor = 1 << 23,
+    /// <summary>White doors and roof on a dark body, the word POLICE on the doors, the bonnet and the boot.</summary>
+    PoliceLivery = 1 << 24,
+    /// <summary>A black steel push bar over the nose.</summary>
+    PushBar = 1 << 25,
+    /// <summary>A roof bar with a red and a blue light (their lenses are meshes of their own).</summary>
+    PoliceLightBar = 1 << 26,
 }

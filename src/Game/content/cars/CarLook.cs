@@ -64,6 +64,11 @@ public sealed record CarLook
 
     public float HalfWidthAt(float z) => Interpolate(z, static s => s.HalfWidth);
 
+    public float BottomAt(float z) => Interpolate(z, static s => s.Bottom);
+
+    /// <summary>The body's cross-section at z, interpolated between stations.</summary>
+    public CarStation StationAt(float z) => new(z, BottomAt(z), TopAt(z), HalfWidthAt(z));
+
     private float Interpolate(float z, Func<CarStation, float> value)
     {
         if (z >= Stations[0].Z) return value(Stations[0]);

@@ -3,7 +3,7 @@ using DiamondDrive.Engine.Rendering;
 
 namespace DiamondDrive.Game.Content.Cars;
 
-/// <summary>All meshes of one showroom car, built once and shared by every instance of it.</summary>
+/// <summary>All meshes of one car, built once and shared by every instance of it; only a car with a roof light bar has its two lenses.</summary>
 public sealed record CarMeshSet(
     CarLook Look,
     Mesh Body,
@@ -12,6 +12,7 @@ public sealed record CarMeshSet(
     Mesh BrakeGlow,
     Mesh Wheel,
     Mesh Shadow,
-    Mesh ExhaustFlash,
     Mesh NitroFlames,
-    Vector3[] ExhaustPoints);
+    Vector3[] ExhaustPoints,
+    Mesh? RoofLightLeft = null,
+    Mesh? RoofLightRight = null);

@@ -1,9 +1,10 @@
 namespace DiamondDrive.Game.Content.Cars;
 
-/// <summary>The meshes of the nine cars, built on first use and kept for the life of the process.</summary>
+/// <summary>The meshes of the nine showroom cars and of the police car, built on first use and kept for the life of the process.</summary>
 public static class CarMeshes
 {
     private static readonly Lazy<CarMeshSet>[] sets = CreateSlots();
+    private static readonly Lazy<CarMeshSet> police = new(() => Build(CarCatalogue.Police.Look), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Lazy<CarMeshSet>[] CreateSlots()
     {
@@ -19,6 +20,8 @@ public static class CarMeshes
     /// <summary>The shared meshes of car number carId (0..8); other numbers get car 0's.</summary>
     public static CarMeshSet Get(int carId) => sets[(uint)carId < (uint)sets.Length ? carId : 0].Value;
 
+    public static CarMeshSet Police => police.Value;
+
     private static CarMeshSet Build(CarLook look) => new(
         look,
         CarBodyBuilder.Body(look),
@@ -27,7 +30,8 @@ public static class CarMeshes
         CarBodyBuilder.BrakeGlow(look),
         CarPartMeshes.Wheel(look),
         CarPartMeshes.Shadow(look),
-        CarPartMeshes.ExhaustFlash(look),
         CarPartMeshes.NitroFlames(look),
-        CarBodyBuilder.ExhaustPoints(look));
+        CarBodyBuilder.ExhaustPoints(look),
+        look.Has(CarFeatures.PoliceLightBar) ? CarBodyBuilder.RoofLight(look, left: true) : null,
+        look.Has(CarFeatures.PoliceLightBar) ? CarBodyBuilder.RoofLight(look, left: false) : null);
 }

@@ -105,20 +105,28 @@ public static class HudIcons
     private static Sprite PaintDiamond()
     {
         var c = new IconCanvas(Size, Size);
+        PaintGem(c, Vector2.Zero, 1f);
+        return c.ToSprite("DiamondIcon");
+    }
+
+    /// <summary>The diamond, cut and lit, drawn over the 128-pixel square at origin and scaled by scale.</summary>
+    internal static void PaintGem(IconCanvas c, Vector2 origin, float scale)
+    {
+        Vector2 P(float x, float y) => origin + new Vector2(x, y) * scale;
         var body = new UiColor(0.3f, 0.78f, 1f);
         var crown = new UiColor(0.7f, 0.94f, 1f);
         var edge = new UiColor(0.12f, 0.45f, 0.8f);
-        c.Polygon(new[] { V(14, 46), V(38, 18), V(90, 18), V(114, 46), V(64, 112) }, body);
-        c.Polygon(new[] { V(14, 46), V(38, 18), V(90, 18), V(114, 46) }, crown);
-        c.Line(V(16, 46), V(112, 46), 3, edge);
-        c.Line(V(38, 18), V(50, 46), 3, edge);
-        c.Line(V(64, 18), V(50, 46), 3, edge);
-        c.Line(V(64, 18), V(78, 46), 3, edge);
-        c.Line(V(90, 18), V(78, 46), 3, edge);
-        c.Line(V(50, 46), V(64, 110), 3, edge);
-        c.Line(V(78, 46), V(64, 110), 3, edge);
-        c.Polygon(new[] { V(42, 24), V(52, 24), V(44, 40) }, White.WithAlpha(0.8f));
-        return c.ToSprite("DiamondIcon");
+        float w = 3f * scale;
+        c.Polygon(new[] { P(14, 46), P(38, 18), P(90, 18), P(114, 46), P(64, 112) }, body);
+        c.Polygon(new[] { P(14, 46), P(38, 18), P(90, 18), P(114, 46) }, crown);
+        c.Line(P(16, 46), P(112, 46), w, edge);
+        c.Line(P(38, 18), P(50, 46), w, edge);
+        c.Line(P(64, 18), P(50, 46), w, edge);
+        c.Line(P(64, 18), P(78, 46), w, edge);
+        c.Line(P(90, 18), P(78, 46), w, edge);
+        c.Line(P(50, 46), P(64, 110), w, edge);
+        c.Line(P(78, 46), P(64, 110), w, edge);
+        c.Polygon(new[] { P(42, 24), P(52, 24), P(44, 40) }, White.WithAlpha(0.8f));
     }
 
     private static Sprite PaintFlag()

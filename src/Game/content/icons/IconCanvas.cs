@@ -25,8 +25,8 @@ public sealed class IconCanvas
         a = new float[n];
     }
 
-    public void Circle(Vector2 c, float radius, UiColor color) =>
-        Paint(c - new Vector2(radius), c + new Vector2(radius), color, false, p => Vector2.Distance(p, c) - radius);
+    public void Circle(Vector2 c, float radius, UiColor color, bool erase = false) =>
+        Paint(c - new Vector2(radius), c + new Vector2(radius), color, erase, p => Vector2.Distance(p, c) - radius);
 
     public void Ring(Vector2 c, float radius, float thickness, UiColor color) =>
         Paint(c - new Vector2(radius + thickness), c + new Vector2(radius + thickness), color, false,

@@ -37,6 +37,10 @@ internal static class MenuTexts
         t.Add(TextId.GarageTwoTone, "TWO-TONE",
             tr: "ÇİFT RENK", es: "BICOLOR", pt: "DUAS CORES", id: "DUA WARNA", de: "ZWEIFARBIG", fr: "BICOLORE",
             ru: "ДВУХЦВЕТНАЯ");
+        t.Add(TextId.ShowroomDragHint, "DRAG TO TURN THE CAR",
+            tr: "ARABAYI ÇEVİRMEK İÇİN SÜRÜKLE", es: "ARRASTRA PARA GIRAR EL COCHE", pt: "ARRASTE PARA GIRAR O CARRO",
+            id: "GESER UNTUK MEMUTAR MOBIL", de: "ZIEHEN, UM DAS AUTO ZU DREHEN", fr: "GLISSE POUR TOURNER LA VOITURE",
+            ru: "ПОТЯНИТЕ, ЧТОБЫ ПОВЕРНУТЬ МАШИНУ");
 
         t.Add(TextId.ModePageTitle, "GAME MODES",
             tr: "OYUN MODLARI", es: "MODOS DE JUEGO", pt: "MODOS DE JOGO", id: "MODE PERMAINAN", de: "SPIELMODI",

@@ -59,6 +59,10 @@ public static class TextCatalogue
         };
     }
 
+    /// <summary>Whether the game speaks this language, rather than showing it the English texts.</summary>
+    public static bool IsTranslated(SystemLanguage language) =>
+        language != SystemLanguage.English && (uint)language < LanguageTable<TextId, string>.LanguageCount;
+
     /// <summary>A language's own text, null where it shows English.</summary>
     internal static string? OwnText(TextId id, SystemLanguage language) => fixedTexts.Own(id, language);
 

@@ -90,6 +90,7 @@ public enum TextId
     GarageRims,
     GarageSolid,
     GarageTwoTone,
+    ShowroomDragHint,
 
     // Game-mode page
     ModePageTitle,
@@ -173,6 +174,15 @@ public enum TextId
     ConsentInfo,
     ConsentAllow,
     ConsentDontAllow,
+    ConsentWhat,
+    ConsentChangeLater,
+    ConsentSettingsButton,
     AdLabel,
+    AdBadge,
+    AdNew,
+    AdShowroomLine,
+    AdHeadline,
+    AdTagline,
+    AdCloseNoReward,
     AdRewardEarned,
 }

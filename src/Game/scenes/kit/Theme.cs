@@ -55,6 +55,12 @@ public static class Theme
     public static readonly UiColor RetryButton = new(0.95f, 0.58f, 0.12f, 0.96f);
     public static readonly UiColor LeaveButton = new(0.26f, 0.32f, 0.44f, 0.96f);
     public static readonly UiColor OptionButton = new(0.16f, 0.2f, 0.28f, 1f);
+    /// <summary>The garage's buttons: a paid upgrade, a free one for a video, a car to buy.</summary>
+    public static readonly UiColor UpgradeButton = new(0.18f, 0.48f, 0.92f, 0.96f);
+    public static readonly UiColor FreeButton = new(0.6f, 0.3f, 0.92f, 0.96f);
+    public static readonly UiColor BuyButton = RetryButton;
+    /// <summary>The cover over what a locked car cannot use yet.</summary>
+    public static readonly UiColor LockCover = new(0.03f, 0.04f, 0.07f, 0.82f);
 
     // ---- type ----
 
@@ -64,6 +70,7 @@ public static class Theme
     public const float BodySize = 44f;
     public const float NumberSize = 60f;
     public const float HeadingSize = 76f;
+    public const float ScoreSize = 92f;
     public const float DisplaySize = 120f;
     public const float BigNumberSize = 128f;
 
@@ -81,6 +88,8 @@ public static class Theme
     public static readonly TextStyle Readout = new(HeadingSize, true, Accent);
     /// <summary>The biggest readout (speed).</summary>
     public static readonly TextStyle BigReadout = new(BigNumberSize, true, Accent);
+    /// <summary>The run's score over the road: the number the eye finds first.</summary>
+    public static readonly TextStyle Score = new(ScoreSize, true, Text);
     /// <summary>A screen's title ("PAUSED").</summary>
     public static readonly TextStyle Heading = new(HeadingSize, true, Text);
     /// <summary>The game's name on the title screen.</summary>

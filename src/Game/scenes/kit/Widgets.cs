@@ -80,6 +80,21 @@ public static class Widgets
     public static Image Backdrop(string name, Transform parent) =>
         UiFactory.CreateImage(name, parent, Theme.Backdrop).Fill();
 
+    /// <summary>
+    /// A full screen: a shade over the game whose object carries the screen's behaviour, and its card,
+    /// centred, with the animator that brings it in. The shade is the root that is shown and hidden.
+    /// </summary>
+    public static T Screen<T>(string name, Transform root, string cardName, Vector2 cardSize, out Transform card, out Animator cardAnimator)
+        where T : Behaviour, new()
+    {
+        var shade = Backdrop(name, root);
+        var screen = shade.gameObject.AddComponent<T>();
+        var plate = Plate(cardName, shade.transform, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, Vector2.Zero, cardSize);
+        cardAnimator = plate.gameObject.AddComponent<Animator>();
+        card = plate.transform;
+        return screen;
+    }
+
     // ---- buttons ----
 
     /// <summary>A round translucent on-screen button: a dark disc, a coloured rim and a drawn icon taking iconShare of it.</summary>
@@ -190,6 +205,22 @@ public static class Widgets
         b.onClick.AddListener(tap.Tap);
         return b;
     }
+
+    /// <summary>
+    /// A tap calls an operation that plays the button's animations itself (it fires "yes" or "no" on the
+    /// button's animator, which this adds), so the kit adds no press of its own.
+    /// </summary>
+    public static Button Calls(this Button b, Action operation)
+    {
+        if (b.gameObject.GetComponent<Animator>() == null) b.gameObject.AddComponent<Animator>();
+        b.onClick.AddListener(operation);
+        return b;
+    }
+
+    /// <summary>The label a menu button was made with.</summary>
+    public static Text LabelOf(Button b) =>
+        b.transform.Find("Label")?.gameObject.GetComponent<Text>()
+        ?? throw new InvalidOperationException($"'{b.gameObject.name}' has no label.");
 
     /// <summary>A held button: down when a finger or a key presses it, up when the last lets go.</summary>
     public static Button Hold(this Button b, Action down, Action up)

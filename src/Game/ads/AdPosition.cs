@@ -1,0 +1,8 @@
+namespace DiamondDrive.Game.Ads;
+
+/// <summary>The screen edge a banner sits on.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}
