@@ -30,6 +30,8 @@ public abstract class Component
     // Engine-side hooks, called by the scene runtime around the public lifecycle.
     /// <summary>Added to its object, awake or not: the moment to make, once, what the component will need.</summary>
     internal virtual void EngineAttached() { }
+    /// <summary>Its object's building is done (all its parts are set), whether or not it is to wake now.</summary>
+    internal virtual void EngineBuilt() { }
     internal virtual void EngineAwake() { }
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }
