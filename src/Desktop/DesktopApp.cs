@@ -188,10 +188,27 @@ public static class DesktopApp
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             return got;
         }
-        Raylib.CloseWindow();
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(launch.Width, launch.Height, Title);
+        // an X server may reset when its last client leaves and refuse the next window for a moment:
+        // a connection of our own stays open while the window is made again
+        IntPtr hold = HoldDisplay();
+        try
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(launch.Width, launch.Height, Title);
+        }
+        finally
+        {
+            if (hold != IntPtr.Zero) X11.XCloseDisplay(hold);
+        }
         return got;
+    }
+
+    private static unsafe IntPtr HoldDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
+        try { return X11.XOpenDisplay(null); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return IntPtr.Zero; }
     }
 
     private static string? DefaultProfilePath(IGameModule module)
