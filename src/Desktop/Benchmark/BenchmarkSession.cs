@@ -20,7 +20,7 @@ public sealed class BenchmarkSession
     private readonly float[] frameMs;
     private int measured;
     private float elapsed;
-    private long allocAtStart;
+    private long allocAtStart, allocAtEnd;
     private long stepsAtStart, stepAllocAtStart;
     private bool measuring;
     private BenchmarkPilot? pilot;
@@ -98,12 +98,15 @@ public sealed class BenchmarkSession
             stepAllocAtStart = host.Stats.FixedStepAllocBytes;
             return;
         }
-        if (measuring && measured < frameMs.Length) frameMs[measured++] = (float)costMs;
+        if (!measuring) return;
+        if (measured < frameMs.Length) frameMs[measured++] = (float)costMs;
+        // read here, not in the report: the report's own first run would count its literals and code
+        allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public string Report()
     {
-        long allocBytes = GC.GetAllocatedBytesForCurrentThread() - allocAtStart;
+        long allocBytes = allocAtEnd > 0 ? allocAtEnd - allocAtStart : 0;
         host.Stats.End();
         long steps = host.Stats.FixedSteps - stepsAtStart;
         long stepAlloc = host.Stats.FixedStepAllocBytes - stepAllocAtStart;
