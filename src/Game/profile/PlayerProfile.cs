@@ -63,6 +63,18 @@ public static class PlayerProfile
     /// <summary>Master volume, 0 to 1.</summary>
     public static readonly FloatKey Volume = new(ProfileKeys.Volume, 0f, 1f);
 
+    /// <summary>Loudness of the engines, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey EngineVolume = new(ProfileKeys.EngineVolume, 0f, 1f);
+
+    /// <summary>Loudness of the cars' other sounds and the run's cues, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey EffectsVolume = new(ProfileKeys.EffectsVolume, 0f, 1f);
+
+    /// <summary>Loudness of the menu's sounds, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey MenuVolume = new(ProfileKeys.MenuVolume, 0f, 1f);
+
+    /// <summary>Loudness of the music, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey MusicVolume = new(ProfileKeys.MusicVolume, 0f, 1f);
+
     /// <summary>First-launch marker; only its presence counts, so any number will do.</summary>
     public static readonly IntKey First = new(ProfileKeys.First);
 

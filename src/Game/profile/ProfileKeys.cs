@@ -28,6 +28,11 @@ internal static class ProfileKeys
     public const string Ghost = "ghost";
     public const string DailyDate = "dailyDate";
 
+    public const string EngineVolume = "engineVolume";
+    public const string EffectsVolume = "effectsVolume";
+    public const string MenuVolume = "menuVolume";
+    public const string MusicVolume = "musicVolume";
+
     public const string DailyDayStem = "dailyDay";
     public const string DailyBestStem = "dailyBest";
 
