@@ -18,6 +18,19 @@ public sealed partial class MenuController
 
     public void CloseSettingsMenu() => StartCoroutine(CloseSetRun());
 
+    /// <summary>The controls page, over the settings panel.</summary>
+    public void OpenControlsMenu()
+    {
+        SesObje.Instance?.TiklamaSesi();
+        controlsMenu?.SetActive(true);
+    }
+
+    public void CloseControlsMenu()
+    {
+        SesObje.Instance?.TiklamaSesi();
+        controlsMenu?.SetActive(false);
+    }
+
     /// <summary>Opens the game's store page from the settings panel; writes no key.</summary>
     public void RateFromMenu() => StartCoroutine(RateFromMenuRun());
 

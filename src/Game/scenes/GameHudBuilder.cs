@@ -25,6 +25,9 @@ public static class GameHudBuilder
 
     private const float PauseButtonSize = 110f;
 
+    /// <summary>The smallest canvas the driving screen's widgets fit side by side on: 150 percent of a 16:9 window.</summary>
+    public static readonly Vector2 HudRoomNeeded = new(1280f, 720f);
+
     // the gauges' captions take the room the longest translation needs; the bars the rest of the cluster
     private const float GaugeCaptionWidth = 128f, GaugeBarLeft = Theme.PanelPadding + GaugeCaptionWidth + 8f, GaugeBarWidth = 532f - GaugeBarLeft;
 
@@ -39,6 +42,8 @@ public static class GameHudBuilder
         var root = canvas.transform;
 
         var gameUI = Widgets.Group("GameUI", root).Fill();
+        // the driving screen's widgets keep to the corners and edges: they grow the whole way
+        UiScaling.AddTo(gameUI, HudRoomNeeded);
         hud.controlsGroup = gameUI.gameObject.AddComponent<CanvasGroup>();
         gm.gameUI = gameUI.gameObject;
 

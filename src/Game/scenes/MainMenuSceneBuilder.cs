@@ -1,9 +1,11 @@
+using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Menu;
+using DiamondDrive.Game.Scenes.Kit;
 
 namespace DiamondDrive.Game.Scenes;
 
@@ -31,7 +33,10 @@ public static class MainMenuSceneBuilder
 
         var canvas = UiFactory.CreateCanvas(CanvasName);
         canvas.navigation = true;
-        var root = canvas.transform;
+        // the pages grow with the player's UI scale as far as they still fit the window
+        var layer = Widgets.Group("MenuLayer", canvas.transform);
+        UiScaling.AddTo(layer, new Vector2(UiLayout.DesignWidth, UiLayout.DesignHeight));
+        var root = layer.transform;
         CarPageBuilder.Build(root, menu, showroom, garage, platform.GetComponent<RotatePlatform>()!, lang);
         GameModePageBuilder.Build(root, menu, lang);
         MenuPanelsBuilder.BuildSettings(root, menu, lang);

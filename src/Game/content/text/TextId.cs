@@ -172,6 +172,12 @@ public enum TextId
     SettingsResetDefaults,
     SettingsPressAKey,
     SettingsConflict,
+    SettingsAtNextLaunch,
+    SettingsSound,
+    SettingsDisplay,
+    SettingsGame,
+    SettingsKeyboard,
+    SettingsGamepad,
 
     // Camera views
     CameraChase,
