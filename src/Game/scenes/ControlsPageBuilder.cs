@@ -79,7 +79,10 @@ public static class ControlsPageBuilder
                     .Place(UiAnchor.TopLeft, new Vector2(SlotX(s), top))
                     .OnTap(() => page.Listen(action, slot));
                 page.slotFaces[i] = b.gameObject.GetComponent<Image>();
-                page.slotLabels[i] = Widgets.LabelOf(b);
+                var label = Widgets.LabelOf(b);
+                // "press a key" runs to two lines in some languages
+                label.wrap = true;
+                page.slotLabels[i] = label;
             }
         }
 

@@ -47,7 +47,7 @@ public static class MenuPanelsBuilder
     private const float SoundX = -630f, SoundWidth = 540f, GameX = -60f, GameWidth = 520f, DisplayX = 570f, DisplayWidth = 660f;
     private static readonly Vector2 WideButton = new(GameWidth, 88f);
     // the privacy and ad buttons' words run long in some languages
-    private static readonly TextStyle SmallerLabel = Theme.ButtonLabel with { Size = 34f };
+    private static readonly TextStyle SmallerLabel = Theme.ButtonLabel with { Size = 30f };
     private static readonly TextStyle RowCaption = Theme.Section with { Size = 28f, Color = Theme.Text };
     private static readonly Vector2 ChoiceSize = new(GameWidth * 0.5f, 88f);
     private const float SoundRowStep = 82f, SwitchRowStep = 90f;
@@ -92,7 +92,7 @@ public static class MenuPanelsBuilder
     private static void SoundColumn(Transform k, GameObject panel, MenuController menu, SystemLanguage lang, float x, float width)
     {
         ColumnHeading(k, "SoundHeading", TextCatalogue.Get(TextId.SettingsSound, lang), x, width);
-        const float captionWidth = 236f;
+        const float captionWidth = 276f;
         float sliderWidth = width - captionWidth - 24f;
         float sliderX = x + (width - sliderWidth) * 0.5f;
 
