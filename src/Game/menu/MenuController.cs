@@ -32,6 +32,8 @@ public sealed partial class MenuController : Behaviour
     // scene-set: the pages and the panels
     public GameObject? CarMenuObje, GameModeMenuObje;
     public GameObject? settingsMenu, controlsMenu, rateMenu, missionMenu, unlem;
+    /// <summary>The settings panel's card, put away while the controls page is up.</summary>
+    public GameObject? settingsCard;
     public Button? settingsBtn, missionMenuBtn;
     public Slider? volumeSlider;
     public Animator? closeSetAnim, rateAnim, privacyAnim, adChoicesAnim;

@@ -72,6 +72,7 @@ public static class MenuPanelsBuilder
         DisplayColumn(k, panel, lang, DisplayX, DisplayWidth);
 
         menu.controlsMenu = ControlsPageBuilder.Build(root, menu, lang);
+        menu.settingsCard = k.gameObject;
         menu.settingsMenu = panel;
         panel.SetActive(false);
     }

@@ -30,6 +30,7 @@ public class SettingsPageTests : MenuTestBase
         Click(MenuPanelsBuilder.ControlsName);
         Host.RunSeconds(0.6f);
         Assert.True(Shown(Menu.controlsMenu));
+        Assert.False(Shown(Menu.settingsCard));
     }
 
     private void DragTo(string slider, float share)
@@ -162,6 +163,7 @@ public class SettingsPageTests : MenuTestBase
         Host.RunFrames(2);
         Assert.False(Shown(Menu.controlsMenu));
         Assert.True(Shown(Menu.settingsMenu));
+        Assert.True(Shown(Menu.settingsCard));
         Relaunch();
         Assert.Equal(new[] { Key.G, Key.PadUp }, Host.Actions.Find(GameActions.Gas)!.Keys);
     }
