@@ -43,6 +43,19 @@ public class SettingsPageTests : MenuTestBase
         Host.RunFrames(1);
     }
 
+    /// <summary>Taps the pad's cross one way, then the other, until the focus is on the widget; false if it never gets there.</summary>
+    private bool MoveFocusTo(string name, params Key[] ways)
+    {
+        for (int round = 0; round < 3; round++)
+            foreach (var way in ways)
+                for (int i = 0; i < 10; i++)
+                {
+                    if (FocusedName == name) return true;
+                    Tap(way);
+                }
+        return FocusedName == name;
+    }
+
     private static string LabelOf(string name) => GameObject.Find(name)!.transform.Find("Label")!.GetComponent<Text>()!.text;
 
     [Theory]
@@ -237,6 +250,38 @@ public class SettingsPageTests : MenuTestBase
         Tap(Key.Tab);
         Assert.Equal("TAB", LabelOf(ControlsPageBuilder.SlotName(7, 0)));
         Assert.Equal(ControlsPageBuilder.SlotName(7, 0), FocusedName);
+    }
+
+    [Fact]
+    public void A_gamepad_reaches_the_switches_and_the_controls_page_with_its_cross_and_works_them_with_a()
+    {
+        OpenSettings();
+        var seen = new HashSet<string>();
+        Tap(Key.PadDown);
+        // down the picture's switches, over to the sound column, up and down its sliders
+        foreach (var (step, times) in new[] { (Key.PadDown, 8), (Key.PadLeft, 2), (Key.PadUp, 8), (Key.PadDown, 8) })
+            for (int i = 0; i < times; i++)
+            {
+                if (FocusedName != null) seen.Add(FocusedName);
+                Tap(step);
+            }
+        Assert.Contains(MenuPanelsBuilder.BusSliderName(3), seen);
+        Assert.Contains(MenuPanelsBuilder.VolumeSliderName, seen);
+        Assert.Contains(MenuPanelsBuilder.ControlsName, seen);
+        Assert.Contains(MenuPanelsBuilder.SwitchName(5), seen);
+
+        Assert.True(MoveFocusTo(MenuPanelsBuilder.ControlsName, Key.PadLeft, Key.PadDown), $"at {FocusedName}, seen {string.Join(",", seen)}");
+        Tap(Key.PadA);
+        Host.RunSeconds(0.5f);
+        Assert.True(Shown(Menu.controlsMenu));
+        Tap(Key.PadB);
+        Host.RunSeconds(0.3f);
+        Assert.False(Shown(Menu.controlsMenu));
+
+        Assert.True(MoveFocusTo(MenuPanelsBuilder.SwitchName(1), Key.PadRight, Key.PadUp, Key.PadDown), $"at {FocusedName}");
+        Tap(Key.PadA);
+        Host.RunSeconds(0.3f);
+        Assert.Equal(0, PlayerProfile.CameraShake.Get(1));
     }
 
     [Fact]
