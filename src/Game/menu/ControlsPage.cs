@@ -35,6 +35,8 @@ public sealed class ControlsPage : Behaviour
         capture.CancelWith(Key.Escape);
         capture.CancelWith(Key.Delete);
         capture.CancelWith(Key.Backspace);
+        // the desktop's own fullscreen key
+        capture.Ignore(Key.F11);
     }
 
     protected override void OnEnable() => ShowAll();
