@@ -114,20 +114,22 @@ public static class MenuPanelsBuilder
         const float top = 354f, inset = 6f;
         var track = Widgets.Plate("SteeringTrack", card, Theme.OptionButton, Theme.Pill(ChoiceSize.Y))
             .Place(UiAnchor.Top, new Vector2(0f, top), new Vector2(ChoiceSize.X * 2f, ChoiceSize.Y)).transform;
-        settings.buttonsMarker = Half(track, SteerButtonsName, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight,
-            UiAnchor.Left, settings.ChooseButtons);
-        settings.joystickMarker = Half(track, SteerJoystickName, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel,
-            UiAnchor.Right, settings.ChooseJoystick);
+        var size = ChoiceSize - new Vector2(inset * 2f, inset * 2f);
+        settings.buttonsMarker = SwitchHalf(track, SteerButtonsName, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight,
+            UiAnchor.Left, size, inset, Theme.Accent, settings.ChooseButtons);
+        settings.joystickMarker = SwitchHalf(track, SteerJoystickName, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel,
+            UiAnchor.Right, size, inset, Theme.Accent, settings.ChooseJoystick);
+    }
 
-        GameObject Half(Transform t, string name, string label, Sprite icon, UiAnchor side, Action choose)
-        {
-            var size = ChoiceSize - new Vector2(inset * 2f, inset * 2f);
-            var lit = Widgets.Plate(name + "Marker", t, Theme.Accent, Theme.Pill(size.Y))
-                .Place(side, new Vector2(side == UiAnchor.Left ? inset : -inset, 0f), size).gameObject;
-            Widgets.MenuButton(name, t, label, UiColor.clear, size, Theme.SmallButtonLabel with { Size = 28f }, icon)
-                .Place(side, new Vector2(side == UiAnchor.Left ? inset : -inset, 0f))
-                .OnTap(choose);
-            return lit;
-        }
+    /// <summary>One half of a two-way switch on a pill track, inset from its end: the lit marker (returned) and the clear button over it.</summary>
+    internal static GameObject SwitchHalf(Transform track, string name, string label, Sprite icon, UiAnchor side, Vector2 size, float inset,
+        UiColor lit, Action choose)
+    {
+        var at = new Vector2(side == UiAnchor.Left ? inset : -inset, 0f);
+        var marker = Widgets.Plate(name + "Marker", track, lit, Theme.Pill(size.Y)).Place(side, at, size).gameObject;
+        Widgets.MenuButton(name, track, label, UiColor.clear, size, Theme.SmallButtonLabel with { Size = 28f }, icon)
+            .Place(side, at)
+            .OnTap(choose);
+        return marker;
     }
 }
