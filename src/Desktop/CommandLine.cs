@@ -32,6 +32,7 @@ public static class CommandLine
         var frames = new Option<int>("--frames") { Description = "Frames to render before exiting", HelpName = "N" };
         var scene = new Option<string>("--scene") { Hidden = true };
         var play = new Option<string>("--play") { Description = "Start a run at once: career, oneway or twoway", HelpName = "MODE" };
+        var daily = new Option<bool>("--daily") { Description = "Start today's daily challenge at once (the date chooses the road and the car)" };
         var level = new Option<int>("--level") { Description = $"Career level 1..{MaxLevel} for --play career (default: the profile's)", HelpName = "N" };
         var car = new Option<int>("--car") { Description = "Car number 0..8 for --play (default 0)", HelpName = "N" };
         var benchmark = new Option<double>("--benchmark") { Description = "Play a scripted run for SECONDS and print its measurements as JSON", HelpName = "SECONDS" };
@@ -39,7 +40,7 @@ public static class CommandLine
 
         var root = new RootCommand("Diamond Drive: an arcade highway driving game.")
         {
-            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, level, car, benchmark, headless,
+            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, daily, level, car, benchmark, headless,
         };
 
         ParseResult result;
@@ -92,6 +93,12 @@ public static class CommandLine
                 _ => NoRun,
             };
             if (playMode == NoRun) return Fail(error, $"--play wants career, oneway or twoway, got '{playText}'.", out exitCode);
+        }
+        if (result.GetValue(daily))
+        {
+            if (playMode != NoRun) return Fail(error, "--daily and --play each start a run: give one of them.", out exitCode);
+            if (result.GetResult(car) != null) return Fail(error, "--car does not go with --daily: the day's challenge chooses its car.", out exitCode);
+            playMode = StoredGameMode.Daily;
         }
         int levelNumber = result.GetValue(level);
         bool levelGiven = result.GetResult(level) != null;

@@ -43,8 +43,7 @@ public static class DesktopApp
         };
 
         Raylib.SetTraceLogLevel(TraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(launch.Width, launch.Height, Title);
+        var smoothing = OpenWindow(launch, EdgeSmoothing.Auto);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("DiamondDrive: the window could not be opened (is a display available?).");
@@ -64,7 +63,7 @@ public static class DesktopApp
         try
         {
             fonts = FontSet.Load(host.Log);
-            world = new WorldRenderer();
+            world = new WorldRenderer { Smoothing = smoothing };
             if (!world.ShaderReady) host.Log.Error("The world shader did not compile; drawing with raylib's default shader.");
             host.Renderer = new DesktopFrameRenderer(world, new UiRenderer(fonts.Regular, fonts.Bold));
             audio = RaylibAudioOutput.TryOpen(host);
@@ -101,7 +100,12 @@ public static class DesktopApp
                     double ms = clock.Elapsed.TotalMilliseconds;
                     clock.Restart();
                     bench.FrameDone(dt, ms);
-                    if (bench.Done) { Console.WriteLine(bench.Report()); break; }
+                    if (bench.Done)
+                    {
+                        Console.WriteLine(bench.Report());
+                        bench.FinishRun();
+                        break;
+                    }
                 }
                 if (last) break;
             }
@@ -125,8 +129,9 @@ public static class DesktopApp
 
     /// <summary>
     /// A run asked for on the command line: stores the mode, the career level and the car as the
-    /// game-mode page does and names the driving scene; null when none was asked for. A benchmark
-    /// without a mode drives the one-way road.
+    /// game-mode page does and names the driving scene; null when none was asked for. The daily
+    /// challenge stores today's date instead of a car, as its button does. A benchmark without a mode
+    /// drives the one-way road.
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
@@ -136,6 +141,11 @@ public static class DesktopApp
         host.MakeCurrent();
         // a run started before the menu ever opened drives the cars at the levels a first launch gives them
         FirstLaunchValues.WriteOnFirstLaunch();
+        if (mode == StoredGameMode.Daily)
+        {
+            Game.Run.DailyChallenge.Begin(host.Device.UtcNow);
+            return Game.DiamondDriveModule.GameScene;
+        }
         PlayerProfile.GameMode.Set(mode);
         if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
         PlayerProfile.RaceCar.Set(launch.Car);
@@ -148,6 +158,7 @@ public static class DesktopApp
         var bench = StartBenchmark(host, launch);
         bench.RunHeadless();
         Console.WriteLine(bench.Report());
+        bench.FinishRun();
         return 0;
     }
 
@@ -170,6 +181,20 @@ public static class DesktopApp
         var bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
         bench.Attach();
         return bench;
+    }
+
+    /// <summary>
+    /// Opens the window with the edge smoothing asked for. Auto is decided before the window opens (a window
+    /// made a second time with other settings stayed black under a software renderer): multisampling on a
+    /// graphics device, the world's post pass without one.
+    /// </summary>
+    private static EdgeSmoothing OpenWindow(LaunchOptions launch, EdgeSmoothing wanted)
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var got = EdgeSmoothingPolicy.BeforeWindow(wanted, EdgeSmoothingPolicy.HasGraphicsDevice());
+        Raylib.SetConfigFlags(flags | (got == EdgeSmoothing.Multisample ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(launch.Width, launch.Height, Title);
+        return got;
     }
 
     private static string? DefaultProfilePath(IGameModule module)

@@ -146,4 +146,36 @@ public class BenchmarkTests
         Assert.Equal(first, RunOnce(17));
         Assert.True(first.DistanceM > 500f);
     }
+
+    [Fact]
+    public void A_benchmark_keeps_its_best_and_ghost_only_on_a_named_profile_and_the_next_one_drives_beside_the_ghost()
+    {
+        var dir = Directory.CreateTempSubdirectory("dd-bench-ghost-");
+        try
+        {
+            string Run(LaunchOptions launch)
+            {
+                using var host = DesktopApp.HeadlessBenchmarkHost(launch, new DiamondDriveModule(), echoLog: false);
+                var bench = DesktopApp.StartBenchmark(host, launch);
+                bench.RunHeadless();
+                string report = bench.Report();
+                bench.FinishRun();
+                return report;
+            }
+            static bool Ghost(string report) =>
+                System.Text.Json.JsonDocument.Parse(report).RootElement.GetProperty("ghost").GetBoolean();
+
+            // no profile named: the profile lives in memory, so the run keeps no ghost
+            Assert.False(Ghost(Run(TwoWay(seconds: 6f))));
+            var named = TwoWay(seconds: 6f) with { ProfilePath = Path.Combine(dir.FullName, "profile.json") };
+            Assert.False(Ghost(Run(named)));
+            string file = Path.Combine(dir.FullName, RunRecorder.FileNameFor(7, daily: false));
+            Assert.True(File.Exists(file));
+            Assert.True(Ghost(Run(named with { Seed = 2 })));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

@@ -1,6 +1,6 @@
 namespace DiamondDrive.Desktop.Benchmark;
 
-/// <summary>What a scripted run did, as opposed to what it cost: the same seed gives the same figures. A run not lost has no reason.</summary>
+/// <summary>What a scripted run did, as opposed to what it cost (with whether the best run's ghost drove beside it): the same seed gives the same figures. A run not lost has no reason.</summary>
 public sealed record BenchmarkFigures(
     float DistanceM,
     float MaxSpeedKmh,
@@ -11,4 +11,5 @@ public sealed record BenchmarkFigures(
     int TrafficMax,
     bool Wrecked,
     bool Won,
-    string? FailReason);
+    string? FailReason,
+    bool Ghost);

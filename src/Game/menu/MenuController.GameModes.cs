@@ -18,7 +18,7 @@ public sealed partial class MenuController
     /// <summary>Seconds between pressing a start button and the drive loading, while the engine starts.</summary>
     public const float StartWait = 1f;
 
-    public Animator? gameModeMenuAnim, levelBtnAnim, onewayAnim, twowayAnim;
+    public Animator? gameModeMenuAnim, levelBtnAnim, onewayAnim, twowayAnim, dailyAnim;
     public Text? levelText, levelInfo;
     public GameObject? practiceImg, timeImg, raceImg, overtakeImg, policeImg, starImg, bonusImg;
     public Text? oneHighScoreText, twoHighScoreText;
@@ -45,6 +45,13 @@ public sealed partial class MenuController
     public void StartOneWay() => StartCoroutine(StartRun(StoredGameMode.OneWay, onewayAnim));
 
     public void StartTwoWay() => StartCoroutine(StartRun(StoredGameMode.TwoWay, twowayAnim));
+
+    /// <summary>The start button of the daily challenge: today's road, car and traffic, by the date.</summary>
+    public void StartDaily()
+    {
+        DailyChallenge.Begin(Device?.UtcNow ?? DateTime.UtcNow);
+        StartCoroutine(StartRun(StoredGameMode.Daily, dailyAnim));
+    }
 
     private void GameModeInit()
     {

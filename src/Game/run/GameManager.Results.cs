@@ -57,6 +57,7 @@ public sealed partial class GameManager
             finOk?.SetActive(true);
             finNo?.SetActive(false);
             if (restOrHomeBtnImg != null) restOrHomeBtnImg.sprite = homeSprite;
+            RunRecorder.Instance?.KeepIfBetter(RunNumbers.Whole(score));
         }
         else
         {
@@ -64,7 +65,8 @@ public sealed partial class GameManager
             levelPassTextObje?.SetActive(false);
             finOk?.SetActive(false);
             finNo?.SetActive(true);
-            if (mod == 6) HighScore1();
+            if (DailyChallenge.IsRun) HighScore(DailyChallenge.BestKeyFor(DailyChallenge.RunDate));
+            else if (mod == 6) HighScore1();
             else HighScore2();
         }
 
@@ -96,6 +98,7 @@ public sealed partial class GameManager
         newHighObje?.SetActive(true);
         Show(highScoreText, IntText.Of(run));
         best.Set(run);
+        RunRecorder.Instance?.KeepAsBest(run);
     }
 
     /// <summary>The result screen's next button: the next career level, or the menu after an endless run.</summary>

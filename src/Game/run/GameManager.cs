@@ -117,7 +117,7 @@ public sealed partial class GameManager : Behaviour
 
     public void CarAwakeInit()
     {
-        int car = PlayerProfile.RaceCar.Get(RaceCarWhenAbsent);
+        int car = DailyChallenge.CarOr(PlayerProfile.RaceCar.Get(RaceCarWhenAbsent));
         var template = car >= 0 && car < cars.Length ? cars[car] : null;
         if (template == null)
         {

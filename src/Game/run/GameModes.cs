@@ -158,13 +158,14 @@ public static class GameModes
 
     /// <summary>
     /// The game mode number of the run the menu left in the profile, and its career level; the level
-    /// is read in career runs only and stays 0 on the endless roads.
+    /// is read in career runs only and stays 0 on the endless roads and in the daily challenge, whose
+    /// road the date chooses.
     /// </summary>
     public static int FromProfile(out int level)
     {
         int stored = PlayerProfile.GameMode.Get(StoredGameModeWhenAbsent);
         level = StoredGameMode.IsEndless(stored) ? 0 : CareerLevel(LevelWhenAbsent);
-        return NumberOf(stored, level);
+        return stored == StoredGameMode.Daily ? DailyChallenge.RunRules.Mode : NumberOf(stored, level);
     }
 
     /// <summary>

@@ -71,6 +71,7 @@ public static class FailScreenBuilder
             .Place(UiAnchor.Bottom, new Vector2(x, -48f));
         screen.homeButton.onClick.AddListener(gm.HomeFromFail);
         gm.failHomeBtn = screen.homeButton.gameObject.AddComponent<Animator>();
+        RunChartBuilder.BesideCard(screen.transform, k, CardSize, lang);
 
         gm.finFailObje = screen.gameObject;
         screen.gameObject.SetActive(false);

@@ -10,9 +10,9 @@ using DiamondDrive.Game.Scenes.Kit;
 namespace DiamondDrive.Game.Scenes;
 
 /// <summary>
-/// Builds the game-mode page over the showroom: a shade, the heading and the back button, and three
-/// cards, the career (the level with the picture and name of the mode it plays) and the two endless
-/// roads (with their best scores), each with its start button.
+/// Builds the game-mode page over the showroom: a shade, the heading and the back button, three cards,
+/// the career (the level with the picture and name of the mode it plays) and the two endless roads
+/// (with their best scores), each with its start button, and the daily challenge's strip under them.
 /// </summary>
 public static class GameModePageBuilder
 {
@@ -58,6 +58,8 @@ public static class GameModePageBuilder
         menu.twoHighScoreText = Best(two, lang);
         menu.twowayAnim = StartButton(TwoWayStartName, two, lang, menu.StartTwoWay);
 
+        DailyChallengeStripBuilder.Build(c, menu, lang);
+
         menu.GameModeMenuObje = page.gameObject;
         page.gameObject.SetActive(false);
         return page.gameObject;
@@ -81,8 +83,9 @@ public static class GameModePageBuilder
         menu.levelBtnAnim = StartButton(CareerStartName, card, lang, menu.StartLevel, mainButton: true);
     }
 
+    // the cards sit between the heading and the daily challenge's strip
     private static Transform Card(string name, Transform parent, float x) =>
-        Widgets.Plate(name, parent, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, new Vector2(x, 50f), CardSize).transform;
+        Widgets.Plate(name, parent, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, new Vector2(x, -20f), CardSize).transform;
 
     private static Text Header(Transform card, string english) =>
         Widgets.Label("Header", card, english, Theme.Heading with { Size = 52f })

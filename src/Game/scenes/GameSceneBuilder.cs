@@ -24,6 +24,7 @@ public static class GameSceneBuilder
 
     public static void Build(GameHost host)
     {
+        DailyChallenge.SeedRun(host.Rng);
         GameLayers.Configure();
         SceneEnvironment.BuildSunnyAfternoon();
         BuildCamera();
@@ -34,6 +35,7 @@ public static class GameSceneBuilder
         RoadBuilder.Build(host);
         TrafficBuilder.Build();
         GameHudBuilder.Build(gm, host.Device.Language);
+        GhostRunBuilder.Build(gm, host.Device.Language);
         FireworkBuilder.Build(gm);
     }
 

@@ -24,13 +24,15 @@ public static class MenuPanelsBuilder
     public const string AdChoicesName = "AdChoicesButton";
     public const string SteerButtonsName = "MenuSteerButtons";
     public const string SteerJoystickName = "MenuSteerJoystick";
+    public const string GhostOnName = "GhostOnButton", GhostOffName = "GhostOffButton";
     public const string RateName = RatePromptBuilder.Name;
     public const string RateNowName = RatePromptBuilder.RateNowName;
     public const string RateLaterName = RatePromptBuilder.RateLaterName;
 
-    private static readonly Vector2 SettingsCard = new(820f, 830f);
+    private static readonly Vector2 SettingsCard = new(820f, 990f);
     private static readonly Vector2 WideButton = new(640f, 88f);
-    private const float FirstWideButton = 480f;
+    // below the steering and ghost switches
+    private const float FirstWideButton = 640f;
     // the privacy and ad buttons' words run long in some languages
     private static readonly TextStyle SmallerLabel = Theme.ButtonLabel with { Size = 34f };
     private static readonly Vector2 ChoiceSize = new(300f, 92f);
@@ -61,6 +63,7 @@ public static class MenuPanelsBuilder
         Widgets.Label("SteeringCaption", k, TextCatalogue.Get(TextId.Steering, lang), Theme.Section)
             .Place(UiAnchor.Top, new Vector2(0f, 300f), new Vector2(SettingsCard.X, 40f));
         SteeringSwitch(k, settings, lang);
+        GhostSwitch(k, panel, lang, top: 470f);
 
         var rate = Widgets.MenuButton(RateUsName, k, TextCatalogue.Get(TextId.SettingsRateUs, lang), Theme.RetryButton, WideButton,
                 Theme.ButtonLabel with { Size = 40f }, MenuIcons.Star)
@@ -111,18 +114,42 @@ public static class MenuPanelsBuilder
     /// </summary>
     private static void SteeringSwitch(Transform card, SettingsPanel settings, SystemLanguage lang)
     {
-        const float top = 354f, inset = 6f;
-        var track = Widgets.Plate("SteeringTrack", card, Theme.OptionButton, Theme.Pill(ChoiceSize.Y))
+        Switch(card, 354f,
+            new SwitchOption(SteerButtonsName, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight, settings.ChooseButtons),
+            new SwitchOption(SteerJoystickName, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel, settings.ChooseJoystick),
+            out settings.buttonsMarker, out settings.joystickMarker);
+    }
+
+    /// <summary>The ghost switch under its caption: the best run's ghost shown beside the runs, or hidden.</summary>
+    private static void GhostSwitch(Transform card, GameObject panel, SystemLanguage lang, float top)
+    {
+        var ghost = panel.AddComponent<GhostSetting>();
+        Widgets.Label("GhostCaption", card, TextCatalogue.Get(TextId.Ghost, lang), Theme.Section)
+            .Place(UiAnchor.Top, new Vector2(0f, top), new Vector2(SettingsCard.X, 40f));
+        Switch(card, top + 54f,
+            new SwitchOption(GhostOnName, TextCatalogue.Get(TextId.On, lang), ChallengeIcons.Ghost, ghost.ShowGhost),
+            new SwitchOption(GhostOffName, TextCatalogue.Get(TextId.Off, lang), null, ghost.HideGhost),
+            out ghost.shownMarker, out ghost.hiddenMarker);
+    }
+
+    private readonly record struct SwitchOption(string Name, string Label, Sprite? Icon, Action Choose);
+
+    /// <summary>A track with two options side by side; each has a lit pill, its marker, shown while it is the one in use.</summary>
+    private static void Switch(Transform card, float top, SwitchOption left, SwitchOption right, out GameObject? leftMarker, out GameObject? rightMarker)
+    {
+        const float inset = 6f;
+        var track = Widgets.Plate(left.Name + "Track", card, Theme.OptionButton, Theme.Pill(ChoiceSize.Y))
             .Place(UiAnchor.Top, new Vector2(0f, top), new Vector2(ChoiceSize.X * 2f, ChoiceSize.Y)).transform;
-        var size = ChoiceSize - new Vector2(inset * 2f, inset * 2f);
-        settings.buttonsMarker = SwitchHalf(track, SteerButtonsName, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight,
-            UiAnchor.Left, size, inset, Theme.Accent, settings.ChooseButtons);
-        settings.joystickMarker = SwitchHalf(track, SteerJoystickName, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel,
-            UiAnchor.Right, size, inset, Theme.Accent, settings.ChooseJoystick);
+        leftMarker = Half(track, left, UiAnchor.Left);
+        rightMarker = Half(track, right, UiAnchor.Right);
+
+        static GameObject Half(Transform t, SwitchOption option, UiAnchor side) =>
+            SwitchHalf(t, option.Name, option.Label, option.Icon, side, ChoiceSize - new Vector2(inset * 2f, inset * 2f), inset,
+                Theme.Accent, option.Choose);
     }
 
     /// <summary>One half of a two-way switch on a pill track, inset from its end: the lit marker (returned) and the clear button over it.</summary>
-    internal static GameObject SwitchHalf(Transform track, string name, string label, Sprite icon, UiAnchor side, Vector2 size, float inset,
+    internal static GameObject SwitchHalf(Transform track, string name, string label, Sprite? icon, UiAnchor side, Vector2 size, float inset,
         UiColor lit, Action choose)
     {
         var at = new Vector2(side == UiAnchor.Left ? inset : -inset, 0f);

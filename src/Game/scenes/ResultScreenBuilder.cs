@@ -43,6 +43,7 @@ public static class ResultScreenBuilder
         BuildBest(k, gm, screen, lang);
         BuildRows(k, gm, screen, lang);
         BuildButtons(k, gm, screen, lang);
+        RunChartBuilder.BesideCard(screen.transform, k, CardSize, lang);
 
         gm.winLevelOrEndless = screen.gameObject;
         screen.gameObject.SetActive(false);

@@ -99,6 +99,20 @@ internal static class RunTexts
             tr: "BÖLÜM BAŞARISIZ", es: "NIVEL FALLIDO", pt: "VOCÊ FALHOU", id: "LEVEL GAGAL",
             de: "LEVEL GESCHEITERT", fr: "NIVEAU ÉCHOUÉ", ru: "УРОВЕНЬ ПРОВАЛЕН");
 
+        t.Add(TextId.ChartTitle, "YOUR RUN",
+            tr: "SÜRÜŞÜN", es: "TU CARRERA", pt: "SUA CORRIDA", id: "LAJUMU", de: "DEINE FAHRT", fr: "TA COURSE",
+            ru: "ВАШ ЗАЕЗД");
+        t.Add(TextId.ChartSpeed, "SPEED",
+            tr: "HIZ", es: "VELOCIDAD", pt: "VELOCIDADE", id: "KECEPATAN", de: "TEMPO", fr: "VITESSE", ru: "СКОРОСТЬ");
+        t.Add(TextId.ChartBestRun, "BEST RUN",
+            tr: "EN İYİ SÜRÜŞ", es: "MEJOR CARRERA", pt: "MELHOR CORRIDA", id: "LAJU TERBAIK", de: "BESTE FAHRT",
+            fr: "MEILLEURE COURSE", ru: "ЛУЧШИЙ ЗАЕЗД");
+        t.Add(TextId.ChartCrash, "CRASH",
+            tr: "KAZA", es: "CHOQUE", pt: "BATIDA", id: "TABRAKAN", de: "UNFALL", fr: "ACCIDENT", ru: "АВАРИЯ");
+        t.Add(TextId.ChartNitro, "NITRO", tr: "NİTRO", ru: "НИТРО");
+        t.Add(TextId.ChartMetres, "m", ru: "м");
+        t.Add(TextId.ChartKilometres, "km", ru: "км");
+
         t.Add(TextId.RateQuestion, "Enjoying Diamond Drive?",
             tr: "Diamond Drive'ı sevdin mi?", es: "¿Te gusta Diamond Drive?", pt: "Está curtindo o Diamond Drive?",
             id: "Suka Diamond Drive?", de: "Gefällt dir Diamond Drive?", fr: "Tu aimes Diamond Drive ?",

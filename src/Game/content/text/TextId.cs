@@ -131,6 +131,23 @@ public enum TextId
     Ghost,
     DailyTodaysBest,
     DailyLastSevenDays,
+    DailyToday,
+    DayMonday,
+    DayTuesday,
+    DayWednesday,
+    DayThursday,
+    DayFriday,
+    DaySaturday,
+    DaySunday,
+
+    // The chart of a run on the result and failure screens
+    ChartTitle,
+    ChartSpeed,
+    ChartBestRun,
+    ChartCrash,
+    ChartNitro,
+    ChartMetres,
+    ChartKilometres,
 
     // Missions panel
     MissionsTitle,
