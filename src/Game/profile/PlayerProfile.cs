@@ -63,6 +63,47 @@ public static class PlayerProfile
     /// <summary>Master volume, 0 to 1.</summary>
     public static readonly FloatKey Volume = new(ProfileKeys.Volume, 0f, 1f);
 
+    /// <summary>Loudness of the engines, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey EngineVolume = new(ProfileKeys.EngineVolume, 0f, 1f);
+
+    /// <summary>Loudness of the cars' other sounds and the run's cues, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey EffectsVolume = new(ProfileKeys.EffectsVolume, 0f, 1f);
+
+    /// <summary>Loudness of the menu's sounds, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey MenuVolume = new(ProfileKeys.MenuVolume, 0f, 1f);
+
+    /// <summary>Loudness of the music, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey MusicVolume = new(ProfileKeys.MusicVolume, 0f, 1f);
+
+    /// <summary>The driving camera's view (<see cref="World.CameraView"/>): 0 chase, 1 far chase, 2 bumper.</summary>
+    public static readonly IntKey CameraView = new(ProfileKeys.CameraView, 0, 2, outside: 0);
+
+    public const int MinUiScale = 80, MaxUiScale = 150;
+
+    /// <summary>The size of every screen's widgets, in percent of their design size.</summary>
+    public static readonly IntKey UiScale = new(ProfileKeys.UiScale, MinUiScale, MaxUiScale);
+
+    /// <summary>1: the signals drawn green and red elsewhere are blue and orange.</summary>
+    public static readonly IntKey ColourSafe = IntKey.Flag(ProfileKeys.ColourSafe);
+
+    /// <summary>1 (the default when absent): a crash shakes the camera.</summary>
+    public static readonly IntKey CameraShake = IntKey.Flag(ProfileKeys.CameraShake);
+
+    /// <summary>1 (the default when absent): a fast nitro burst shows speed lines.</summary>
+    public static readonly IntKey SpeedLines = IntKey.Flag(ProfileKeys.SpeedLines);
+
+    /// <summary>1 (the default when absent): the desktop window waits for the screen's refresh.</summary>
+    public static readonly IntKey Vsync = IntKey.Flag(ProfileKeys.Vsync);
+
+    /// <summary>1 (the default when absent): the desktop smooths the world's edges; read when the window opens.</summary>
+    public static readonly IntKey AntiAliasing = IntKey.Flag(ProfileKeys.AntiAliasing);
+
+    /// <summary>Remappable action i's two keyboard keys, packed by <see cref="ControlBindings"/>.</summary>
+    public static IntKey KeyboardBinding(int action) => new(ProfileKeys.KeyboardBinding(action));
+
+    /// <summary>Remappable action i's two pad buttons or axes, packed by <see cref="ControlBindings"/>.</summary>
+    public static IntKey PadBinding(int action) => new(ProfileKeys.PadBinding(action));
+
     /// <summary>First-launch marker; only its presence counts, so any number will do.</summary>
     public static readonly IntKey First = new(ProfileKeys.First);
 

@@ -28,8 +28,24 @@ internal static class ProfileKeys
     public const string Ghost = "ghost";
     public const string DailyDate = "dailyDate";
 
+    public const string CameraView = "cameraView";
+    public const string UiScale = "uiScale";
+    public const string EngineVolume = "engineVolume";
+    public const string EffectsVolume = "effectsVolume";
+    public const string MenuVolume = "menuVolume";
+    public const string MusicVolume = "musicVolume";
+    public const string ColourSafe = "colourSafe";
+    public const string CameraShake = "cameraShake";
+    public const string SpeedLines = "speedLines";
+    public const string Vsync = "vsync";
+    public const string AntiAliasing = "antiAliasing";
+
     public const string DailyDayStem = "dailyDay";
     public const string DailyBestStem = "dailyBest";
+
+    /// <summary>"keys" / "pad" + an action's name: the action's two keyboard keys, or its two pad buttons or axes.</summary>
+    public const string KeyboardBindingStem = "keys";
+    public const string PadBindingStem = "pad";
 
     public const string CarStem = "car";
     public const string AccelStem = "accel";
@@ -53,6 +69,8 @@ internal static class ProfileKeys
     private static readonly string[] RimsOwnedKeys = Build(RimsOwnedStem);
     private static readonly string[] DailyDayKeys = Build(DailyDayStem, DailySlots);
     private static readonly string[] DailyBestKeys = Build(DailyBestStem, DailySlots);
+    private static readonly string[] KeyboardBindingKeys = Build(KeyboardBindingStem, GameActions.Remappable);
+    private static readonly string[] PadBindingKeys = Build(PadBindingStem, GameActions.Remappable);
 
     /// <summary>Days the daily challenge keeps a best for: a week, one slot per day, reused a week later.</summary>
     public const int DailySlots = 7;
@@ -89,11 +107,24 @@ internal static class ProfileKeys
     /// <summary>"dailyBest" + slot: the best score of that date's challenge.</summary>
     public static string DailyBest(int slot) => Pick(DailyBestKeys, DailyBestStem, slot);
 
+    /// <summary>"keys" + the name of remappable action i ("keysGas").</summary>
+    public static string KeyboardBinding(int action) => KeyboardBindingKeys[action];
+
+    /// <summary>"pad" + the name of remappable action i ("padGas").</summary>
+    public static string PadBinding(int action) => PadBindingKeys[action];
+
     // a number outside the showroom still makes its key, the way the stem + number rule says
     private static string Pick(string[] cached, string stem, int car) =>
         (uint)car < (uint)cached.Length ? cached[car] : stem + car.ToString(CultureInfo.InvariantCulture);
 
     private static string[] Build(string stem) => Build(stem, CarCatalogue.Showroom.Count);
+
+    private static string[] Build(string stem, string[] names)
+    {
+        var keys = new string[names.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = stem + names[i];
+        return keys;
+    }
 
     private static string[] Build(string stem, int count)
     {

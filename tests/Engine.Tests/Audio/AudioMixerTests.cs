@@ -135,6 +135,43 @@ public sealed class AudioMixerTests
         Assert.True(src.isPlaying);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(0.8f, 0.5f, 0.2f)]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0.5f, 2f, 0.25f)] // a bus turned past full stays at full
+    public void A_source_on_a_bus_sounds_at_master_times_bus_volume(float master, float busVolume, float expectedPeak)
+    {
+        using var t = new AudioTestScene();
+        var bus = new AudioBus(3);
+        var onBus = t.Source("on the bus");
+        onBus.bus = bus;
+        var elsewhere = t.Source("on another bus");
+        elsewhere.bus = new AudioBus(2);
+        AudioListener.volume = master;
+        t.Mixer.SetBusVolume(bus, busVolume);
+        onBus.PlayOneShot(AudioTestScene.Flat(1f, 0.5f));
+        Assert.Equal(expectedPeak, t.MixPeak(), 4);
+
+        onBus.Stop();
+        elsewhere.PlayOneShot(AudioTestScene.Flat(1f, 0.5f));
+        Assert.Equal(0.5f * master, t.MixPeak(), 4);
+    }
+
+    [Fact]
+    public void The_main_bus_and_buses_out_of_range_stay_at_full()
+    {
+        using var t = new AudioTestScene();
+        t.Mixer.SetBusVolume(AudioBus.Main, 0.2f);
+        t.Mixer.SetBusVolume(new AudioBus(AudioMixer.BusCount), 0.2f);
+        Assert.Equal(1f, t.Mixer.GetBusVolume(AudioBus.Main));
+        Assert.Equal(1f, t.Mixer.GetBusVolume(new AudioBus(-1)));
+        var src = t.Source();
+        src.bus = new AudioBus(AudioMixer.BusCount + 4);
+        src.PlayOneShot(AudioTestScene.Flat(1f, 0.5f));
+        Assert.Equal(0.5f, t.MixPeak(), 4);
+    }
+
     [Fact]
     public void AMutedLaunchStaysSilentWhateverVolumeTheGameSets()
     {
