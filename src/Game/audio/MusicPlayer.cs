@@ -77,6 +77,8 @@ public sealed class MusicPlayer : Behaviour
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
         var source = go.AddComponent<AudioSource>();
+        // under the music's own volume of the sound settings
+        source.bus = SoundBuses.Music;
         source.loop = true;
         source.volume = 0f;
         return source;

@@ -39,6 +39,7 @@ public sealed class MusicPlayerTests : GameTestBase
         var source = Player.Current!;
         Assert.Same(MusicBank.Get(track), source.clip);
         Assert.True(source.isPlaying && source.loop);
+        Assert.Equal(SoundBuses.Music, source.bus);
         Assert.Equal(MusicPlayer.Level, source.volume, 3);
     }
 
