@@ -125,4 +125,31 @@ public sealed class MusicPlayerTests : GameTestBase
         Assert.InRange(source.time, at + 0.9f, at + 1.1f);
         Assert.Equal(MusicPlayer.Level, source.volume, 3);
     }
+
+    [Fact]
+    public void Taking_up_a_new_loop_crossfading_and_holding_allocate_nothing_frame_by_frame()
+    {
+        OpenMenu();
+        MusicBank.Get(MusicTrack.Night);
+        MusicBank.Get(MusicTrack.Desert);
+        // every path once: a new loop taken up, both fades, a hold and its end
+        MusicPlayer.Play(MusicTrack.Night);
+        Host.RunFrames(20);
+        AudioListener.pause = true;
+        Host.RunFrames(5);
+        AudioListener.pause = false;
+        Host.RunFrames(150);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        MusicPlayer.Play(MusicTrack.Desert);
+        Host.RunFrames(20);
+        AudioListener.pause = true;
+        Host.RunFrames(5);
+        AudioListener.pause = false;
+        Host.RunFrames(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, allocated);
+        AssertPlaysAtFull(MusicTrack.Desert);
+    }
 }

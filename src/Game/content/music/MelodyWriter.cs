@@ -19,9 +19,10 @@ internal static class MelodyWriter
         var answer = Rhythm(part.Fill ?? part.Pattern);
         var callMotif = Motif(call, ref noise);
         var answerMotif = Motif(answer, ref noise);
-        // around the third of the key an octave above the bass, and the part's own octaves
-        int centre = 7 * (1 + part.Octave) + 2;
+        // around the sixth of the key an octave above the bass, over the chords, and the part's own octaves
+        int centre = 7 * (1 + part.Octave) + 5;
         var notes = new List<MelodyNote>();
+        int line = centre;
         for (int bar = 0; bar < Song.Bars; bar += 2)
         {
             if (!part.PlaysIn(bar)) continue;
@@ -37,7 +38,8 @@ internal static class MelodyWriter
                 bool last = k == rhythm.Count - 1;
                 // the last answer lands on the root of the key
                 if (phrase == 3 && last) degree = 0;
-                degree = Fold(degree, centre);
+                degree = Fold(degree, centre, line);
+                line = degree;
                 float velocity = step % 8 == 0 ? 0.9f : 0.75f;
                 notes.Add(new MelodyNote(bar * Song.StepsPerBar + step, length, song.Note(degree), last ? 0.85f : velocity));
             }
@@ -77,6 +79,8 @@ internal static class MelodyWriter
                 foreach (int t in chordTones)
                 {
                     int cost = Math.Abs(t - previous) * 2 + (rising ? (t < previous ? 1 : 0) : (t > previous ? 1 : 0));
+                    // a tune moves: the same note again only now and then
+                    if ((t - previous) % 7 == 0) cost += 5;
                     cost += (int)(noise.Next01() * 2f);
                     if (cost < bestCost) { bestCost = cost; best = t; }
                 }
@@ -94,11 +98,13 @@ internal static class MelodyWriter
         return motif;
     }
 
-    // within a sixth either side of the centre, by whole octaves
-    private static int Fold(int degree, int centre)
+    // the octave nearest the note before, kept within a sixth or so of the centre
+    private static int Fold(int degree, int centre, int previous)
     {
-        while (degree < centre - 4) degree += 7;
-        while (degree > centre + 5) degree -= 7;
+        while (degree < previous - 3) degree += 7;
+        while (degree > previous + 3) degree -= 7;
+        while (degree < centre - 5) degree += 7;
+        while (degree > centre + 6) degree -= 7;
         return degree;
     }
 }

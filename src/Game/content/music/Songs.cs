@@ -49,7 +49,7 @@ internal static class Songs
             new SongPart(SubBass, Tones, "0-----0-..2-4-3-", 0.272f) { Octave = -1, Reverb = 0f, Fill = "0-----0-..4-2-1-" },
             new SongPart(ElectricPiano, Chord, "x-----.x---.x---", 0.171f) { Reverb = 0.25f, Echo = 0.1f },
             new SongPart(WarmPad, Chord, "x---------------", 0.175f) { Bars = Second, Reverb = 0.3f },
-            new SongPart(Bell, Tones, "4...6...5...4...", 0.222f) { Pan = 0.35f, Reverb = 0.3f, Echo = 0.35f, Bars = SongPart.FirstHalf },
+            new SongPart(Bell, Tones, "4...6...5...4...", 0.3f) { Pan = 0.35f, Reverb = 0.3f, Echo = 0.35f, Bars = SongPart.FirstHalf },
             new SongPart(SoftLead, Melody, "x--.x-x.x---....x--.x-x.x-------", 0.237f)
             {
                 Fill = "..x-x-x.x---..x.x-------........", Bars = Second, Pan = -0.1f, Reverb = 0.25f, Echo = 0.3f,
@@ -137,10 +137,10 @@ internal static class Songs
             new SongPart(Rim, Drum, "......g.......g.", 1.5f) { Pan = 0.4f, Reverb = 0.4f },
             new SongPart(SubBass, Tones, "0-------0---3-2-", 0.250f) { Octave = -1, Reverb = 0f },
             new SongPart(DarkPad, Chord, "x---------------", 0.127f) { Reverb = 0.35f },
-            new SongPart(Bell, Tones, "0.2.4.2.0.2.4.6.", 0.126f) { Octave = 2, Pan = 0.3f, Echo = 0.45f, Reverb = 0.3f },
+            new SongPart(Bell, Tones, "0.2.4.2.0.2.4.6.", 0.17f) { Octave = 2, Pan = 0.3f, Echo = 0.45f, Reverb = 0.3f },
             new SongPart(SoftLead, Melody, "x-------x---x---x-x-x-----------", 0.214f)
             {
-                Fill = "....x-x-x-------x---x-x-x-------", Bars = Second, Octave = 0, Pan = -0.15f, Reverb = 0.4f, Echo = 0.45f,
+                Fill = "....x-x-x-------x---x-x-x-------", Bars = Second, Pan = -0.15f, Reverb = 0.4f, Echo = 0.45f,
             },
         },
     };
@@ -167,11 +167,11 @@ internal static class Songs
             new SongPart(Oud, Tones, "0.1.0.2.0.1.0.4.", 0.896f) { Pan = -0.25f, Reverb = 0.2f, Echo = 0.15f, Bars = SongPart.FirstHalf },
             new SongPart(Oud, Melody, "x.x.x-x-x---x.x.x.x.x-x-x-------", 1.289f)
             {
-                Fill = "x-x-x.x.x-x-x---x.x.x-x-x-------", Bars = Second, Octave = 0, Pan = 0.2f, Reverb = 0.25f, Echo = 0.25f,
+                Fill = "x-x-x.x.x-x-x---x.x.x-x-x-------", Bars = Second, Pan = 0.2f, Reverb = 0.25f, Echo = 0.25f,
             },
             new SongPart(SoftLead, Melody, "x-------x-------x-------x-------", 0.099f)
             {
-                Fill = "x-------x---x---x---------------", Bars = Second, Octave = 0, Pan = -0.2f, Reverb = 0.4f, Echo = 0.3f,
+                Fill = "x-------x---x---x---------------", Bars = Second, Pan = -0.2f, Reverb = 0.4f, Echo = 0.3f,
             },
         },
     };
@@ -184,7 +184,7 @@ internal static class Songs
         Root = 55,
         Scale = Lydian,
         Sevenths = true,
-        Chords = new[] { 0, 1, 0, 1, 5, 1, 3, 4, 0, 1, 5, 2, 3, 1, 4, 4 },
+        Chords = new[] { 0, 1, 0, 1, 5, 1, 2, 4, 0, 1, 5, 2, 5, 1, 4, 4 },
         Seed = 67,
         Room = 0.95f,
         ReverbLevel = 0.45f,
@@ -198,7 +198,7 @@ internal static class Songs
             new SongPart(SubBass, Tones, "0-------2-------", 0.247f) { Octave = -1, Reverb = 0f },
             new SongPart(GlassPad, Chord, "x---------------", 0.110f) { Reverb = 0.45f },
             new SongPart(Celesta, Tones, "0.4.2.6.1.4.2.5.", 0.188f) { Octave = 1, Pan = -0.35f, Reverb = 0.4f, Echo = 0.4f },
-            new SongPart(Bell, Melody, "x---x---x-------x---x-x-x-------", 0.269f)
+            new SongPart(Bell, Melody, "x---x---x-------x---x-x-x-------", 0.4f)
             {
                 Fill = "x-x-x---x-------x---x---x-------", Bars = Second, Octave = 1, Pan = 0.25f, Reverb = 0.5f, Echo = 0.45f,
             },
