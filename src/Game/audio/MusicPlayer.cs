@@ -106,7 +106,15 @@ public sealed class MusicPlayer : Behaviour
     protected override void Update()
     {
         float dt = Time.unscaledDeltaTime;
-        if (pending && Wanted is { } wanted && MusicBank.IsReady(wanted)) Begin(wanted);
+        if (pending && Wanted is { } wanted)
+        {
+            if (MusicBank.IsReady(wanted)) Begin(wanted);
+            else if (MusicBank.FailureOf(wanted) is { } failure)
+            {
+                pending = false;
+                Log.Current.Error($"The music of {wanted} could not be made ({failure}); the game plays on without it.");
+            }
+        }
 
         bool adOpen = ReklamScript.Instance?.adService?.FullScreenAdOpen ?? false;
         duck = adOpen ? MathF.Min(1f, duck + dt / DuckSeconds) : MathF.Max(0f, duck - dt / ReturnSeconds);

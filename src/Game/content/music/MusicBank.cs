@@ -14,6 +14,7 @@ public static class MusicBank
 
     private static readonly Lazy<AudioClip>[] clips = Slots();
     private static readonly int[] preparing = new int[TrackCount];
+    private static readonly string?[] failures = new string?[TrackCount];
 
     private static Lazy<AudioClip>[] Slots()
     {
@@ -49,7 +50,23 @@ public static class MusicBank
     {
         int slot = Slot(track);
         if (clips[slot].IsValueCreated || Interlocked.Exchange(ref preparing[slot], 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static s => _ = clips[s].Value, slot, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static s => Render(s), slot, preferLocal: false);
+    }
+
+    /// <summary>Why a track's loop could not be made on its worker, or null.</summary>
+    public static string? FailureOf(MusicTrack track) => Volatile.Read(ref failures[Slot(track)]);
+
+    // a worker has no one to tell: the reason waits for the player to say it
+    private static void Render(int slot)
+    {
+        try
+        {
+            _ = clips[slot].Value;
+        }
+        catch (Exception e)
+        {
+            Volatile.Write(ref failures[slot], $"{e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>Seconds of a track's loop, known without rendering it.</summary>
