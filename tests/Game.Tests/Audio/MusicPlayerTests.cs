@@ -4,6 +4,7 @@ using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.Music;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
+using DiamondDrive.Game.Vehicle;
 using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Tests.Audio;
@@ -151,5 +152,33 @@ public sealed class MusicPlayerTests : GameTestBase
 
         Assert.Equal(0, allocated);
         AssertPlaysAtFull(MusicTrack.Desert);
+    }
+
+    [Fact]
+    public void On_the_road_the_music_sounds_well_under_the_engine()
+    {
+        StartRun();
+        Settle(MusicTrack.SunnyAfternoon);
+        Controller.Instance!.GasDown();
+        Host.RunSeconds(2f);
+        var engine = GameManager.Instance!.myCar!.GetComponentInChildren<EngineSound>()!.source!;
+        var music = Player.Current!;
+        var sources = new List<AudioSource>();
+        Host.Scene.CollectComponents(sources);
+
+        float Loudness(AudioSource alone)
+        {
+            foreach (var s in sources) s.mute = s != alone;
+            music.mute = music != alone;
+            Host.Audio.HasOutput = true;
+            var block = new float[2 * 22050];
+            Host.Audio.Mix(block);
+            double sum = 0;
+            foreach (var x in block) sum += x * x;
+            return (float)(10 * Math.Log10(sum / block.Length));
+        }
+
+        float engineDb = Loudness(engine), musicDb = Loudness(music);
+        Assert.InRange(engineDb - musicDb, 6f, 20f);
     }
 }
