@@ -7,7 +7,7 @@ namespace DiamondDrive.Game.Audio;
 
 /// <summary>
 /// The music, kept across scene loads: each scene asks for its loop as it is built (the menu's, or the one
-/// of the run's road), and the player fades the old loop out and the new one in once it is rendered. It
+/// of the run's road), and the player fades the old loop out and the new one in as soon as it is rendered. It
 /// sits well under the engine and the cues, holds its place while the game's sound is paused (the pause
 /// menu, a full-screen ad), and ducks out under a full-screen ad, coming back gently once it closes.
 /// Fades run on unscaled time, so a frozen game still fades.
@@ -46,7 +46,7 @@ public sealed class MusicPlayer : Behaviour
     /// <summary>The loop the scene asked for.</summary>
     public MusicTrack? Wanted { get; private set; }
 
-    /// <summary>The loop that sounds (or is held while the game's sound is paused); null before the first is ready.</summary>
+    /// <summary>The loop that sounds (or is held while the game's sound is paused); null while the one asked for is being made.</summary>
     public MusicTrack? Playing { get; private set; }
 
     /// <summary>The source of the loop that sounds.</summary>
@@ -94,13 +94,25 @@ public sealed class MusicPlayer : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>Switches to a loop; the one playing keeps on until the new one is ready.</summary>
+    /// <summary>Switches to a loop: the one playing fades out at once, the new one fades in as soon as it is made.</summary>
     public void Switch(MusicTrack track)
     {
         if (Wanted == track) return;
         Wanted = track;
-        pending = Playing != track;
-        if (pending) MusicBank.Prepare(track);
+        FadeOutCurrent();
+        pending = true;
+        MusicBank.Prepare(track);
+    }
+
+    // the loop playing goes on fading from where it had come to
+    private void FadeOutCurrent()
+    {
+        if (current == null) return;
+        previous?.Stop();
+        previous = current;
+        fadeOut = fadeIn;
+        current = null;
+        Playing = null;
     }
 
     protected override void Update()
@@ -138,12 +150,8 @@ public sealed class MusicPlayer : Behaviour
     private void Begin(MusicTrack track)
     {
         pending = false;
-        var next = current == sourceA ? sourceB : sourceA;
+        var next = previous == sourceA ? sourceB : sourceA;
         if (next == null) return;
-        if (previous != null) previous.Stop();
-        previous = current;
-        // the old loop fades from where it had come to
-        fadeOut = current != null ? fadeIn : 0f;
         current = next;
         fadeIn = 0f;
         next.clip = MusicBank.Get(track);
