@@ -14,12 +14,14 @@ internal static class ToneSounds
     public static int Render(Instrument instrument, float[] dst, float hz, int gate, float velocity, uint seed) => instrument switch
     {
         Instrument.SubBass => SubBass(dst, hz, gate, velocity),
-        Instrument.SawBass => SawBass(dst, hz, gate, velocity),
+        Instrument.SawBass => Swept(dst, hz, gate, velocity, saw: 0.7f, sine: 0.5f, pulse: 0f, floor: 180f, sweep: 2200f, sweepDecay: 0.09f, q: 1.1f,
+            sustain: 0.75f, decay: 0.4f, release: 0.06f),
         Instrument.BrightPad => Pad(dst, hz, gate, velocity, 2600f, 0.3f, 0.7f, 0f),
         Instrument.WarmPad => Pad(dst, hz, gate, velocity, 1200f, 0.4f, 0.8f, 0f),
         Instrument.DarkPad => Pad(dst, hz, gate, velocity, 650f, 0.5f, 1f, 0f),
         Instrument.GlassPad => Pad(dst, hz, gate, velocity, 3200f, 0.8f, 1.4f, 0.5f),
-        Instrument.Pluck => Pluck(dst, hz, gate, velocity),
+        Instrument.Pluck => Swept(dst, hz, gate, velocity, saw: 0.6f, sine: 0f, pulse: 0.4f, floor: 350f, sweep: 5200f, sweepDecay: 0.075f, q: 1.3f,
+            sustain: 0f, decay: 0.35f, release: 0.08f),
         Instrument.ElectricPiano => Fm(dst, hz, gate, velocity, ratio: 1f, index: 1.6f, indexDecay: 0.35f, decay: 1.4f, release: 0.25f, tine: 0.12f),
         Instrument.Bell => Fm(dst, hz, gate, velocity, ratio: 3.5f, index: 1.8f, indexDecay: 0.4f, decay: 0.8f, release: 0.4f, tine: 0f),
         Instrument.Celesta => Fm(dst, hz, gate, velocity, ratio: 4f, index: 1f, indexDecay: 0.12f, decay: 0.6f, release: 0.5f, tine: 0.3f),
@@ -83,20 +85,23 @@ internal static class ToneSounds
         return n;
     }
 
-    private static int SawBass(float[] dst, float hz, int gate, float v)
+    // a saw (with some sine under it for the bass, a pulse beside it for the pluck) through a low-pass that snaps shut after the attack
+    private static int Swept(float[] dst, float hz, int gate, float v, float saw, float sine, float pulse, float floor, float sweep, float sweepDecay,
+        float q, float sustain, float decay, float release)
     {
-        int n = Length(dst, gate, 0.06f);
-        var env = new Envelope(0.003f, 0.75f, 0.4f, gate, 0.06f);
+        int n = Length(dst, gate, release);
+        var env = new Envelope(0.003f, sustain, decay, gate, release);
         var filter = new Svf();
-        float step = hz / Rate, phase = 0f, sweep = 1f, d = Decay(0.09f);
+        float step = hz / Rate, phase = 0f, open = 1f, d = Decay(sweepDecay);
         for (int i = 0; i < n; i++)
         {
-            if ((i & 15) == 0) filter.Set(180f + 2200f * v * sweep, 1.1f, Rate);
-            float x = Synth.Saw(phase, step) * 0.7f + MathF.Sin(TwoPi * phase) * 0.5f;
+            if ((i & 15) == 0) filter.Set(floor + sweep * v * open, q, Rate);
+            float x = Synth.Saw(phase, step) * saw + MathF.Sin(TwoPi * phase) * sine;
+            if (pulse > 0f) x += Synth.Pulse(phase, step, 0.35f) * pulse;
             dst[i] = filter.Low(x) * env.Next(i) * v;
             phase += step;
             if (phase >= 1f) phase -= 1f;
-            sweep *= d;
+            open *= d;
         }
         return n;
     }
@@ -123,24 +128,6 @@ internal static class ToneSounds
             sine += 2f * step[1];
             if (sine >= 1f) sine -= 1f;
             dst[i] = (filter.Low(x * 0.33f) + octaveSine * MathF.Sin(TwoPi * sine)) * env.Next(i) * v;
-        }
-        return n;
-    }
-
-    private static int Pluck(float[] dst, float hz, int gate, float v)
-    {
-        int n = Length(dst, gate, 0.08f);
-        var env = new Envelope(0.002f, 0f, 0.35f, gate, 0.08f);
-        var filter = new Svf();
-        float step = hz / Rate, phase = 0f, sweep = 1f, d = Decay(0.075f);
-        for (int i = 0; i < n; i++)
-        {
-            if ((i & 15) == 0) filter.Set(350f + 5200f * v * sweep, 1.3f, Rate);
-            float x = Synth.Saw(phase, step) * 0.6f + Synth.Pulse(phase, step, 0.35f) * 0.4f;
-            dst[i] = filter.Low(x) * env.Next(i) * v;
-            phase += step;
-            if (phase >= 1f) phase -= 1f;
-            sweep *= d;
         }
         return n;
     }
