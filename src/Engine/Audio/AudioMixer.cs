@@ -129,7 +129,10 @@ public sealed class AudioMixer : EngineSystem
     {
         var clip = v.Clip!;
         var data = clip.Buffer;
-        int n = data.Length;
+        int n = clip.samples;
+        // a mono sample feeds both sides; a stereo frame's two samples feed one each
+        int right = clip.channels - 1;
+        int stride = clip.channels;
         bool loop = v.IsMain && s.loop && n > 0;
         double step = s.pitch * (double)clip.frequency / SampleRate;
         double pos = v.Position;
@@ -144,9 +147,9 @@ public sealed class AudioMixer : EngineSystem
             int i1 = i0 + 1;
             if (i1 >= n) i1 = loop ? 0 : i0;
             float frac = (float)(pos - i0);
-            float sample = (data[i0] + (data[i1] - data[i0]) * frac) * gain;
-            output[2 * f] += sample;
-            output[2 * f + 1] += sample;
+            int a = i0 * stride, b = i1 * stride;
+            output[2 * f] += (data[a] + (data[b] - data[a]) * frac) * gain;
+            output[2 * f + 1] += (data[a + right] + (data[b + right] - data[a + right]) * frac) * gain;
             pos += step;
         }
         v.Position = pos;

@@ -150,6 +150,18 @@ public static class PlayerProfile
     /// <summary>Stability upgrade level of car n.</summary>
     public static IntKey Stabil(int car) => new(ProfileKeys.Stabil(car), 0, MaxUpgradeLevel);
 
+    /// <summary>The paint car n wears: 0 its factory paint; a number that is none of its paints reads as 0.</summary>
+    public static IntKey Paint(int car) => new(ProfileKeys.Paint(car), 0, CarPaints.Count - 1, outside: 0);
+
+    /// <summary>The paints bought for car n, bit k for paint k (the factory's is owned whether its bit is set or not); a number that is no such set reads as none bought.</summary>
+    public static IntKey PaintsOwned(int car) => new(ProfileKeys.PaintsOwned(car), 0, (1 << CarPaints.Count) - 1, outside: 0);
+
+    /// <summary>The rim style car n wears (<see cref="RimStyle"/>): 0 its own; a number that is no style reads as 0.</summary>
+    public static IntKey Rims(int car) => new(ProfileKeys.Rims(car), 0, CarRims.Count - 1, outside: 0);
+
+    /// <summary>The rim styles bought for car n, bit k for style k, as <see cref="PaintsOwned"/>.</summary>
+    public static IntKey RimsOwned(int car) => new(ProfileKeys.RimsOwned(car), 0, (1 << CarRims.Count) - 1, outside: 0);
+
     /// <summary>Durability rating of car n, shown in the garage.</summary>
     public static FloatKey Durabil(int car) => new(ProfileKeys.Durabil(car), 0f, MaxDurability);
 }

@@ -52,6 +52,10 @@ internal static class ProfileKeys
     public const string BrakeStem = "brake";
     public const string StabilStem = "stabil";
     public const string DurabilStem = "durabil";
+    public const string PaintStem = "paint";
+    public const string PaintsOwnedStem = "paintsOwned";
+    public const string RimsStem = "rims";
+    public const string RimsOwnedStem = "rimsOwned";
 
     // built once so per-car reads do not build strings
     private static readonly string[] CarKeys = Build(CarStem);
@@ -59,6 +63,10 @@ internal static class ProfileKeys
     private static readonly string[] BrakeKeys = Build(BrakeStem);
     private static readonly string[] StabilKeys = Build(StabilStem);
     private static readonly string[] DurabilKeys = Build(DurabilStem);
+    private static readonly string[] PaintKeys = Build(PaintStem);
+    private static readonly string[] PaintsOwnedKeys = Build(PaintsOwnedStem);
+    private static readonly string[] RimsKeys = Build(RimsStem);
+    private static readonly string[] RimsOwnedKeys = Build(RimsOwnedStem);
     private static readonly string[] DailyDayKeys = Build(DailyDayStem, DailySlots);
     private static readonly string[] DailyBestKeys = Build(DailyBestStem, DailySlots);
     private static readonly string[] KeyboardBindingKeys = Build(KeyboardBindingStem, GameActions.Remappable);
@@ -82,6 +90,17 @@ internal static class ProfileKeys
     /// <summary>"durabil" + n: durability rating of car n (a float).</summary>
     public static string Durabil(int car) => Pick(DurabilKeys, DurabilStem, car);
 
+    /// <summary>"paint" + n: the paint car n wears.</summary>
+    public static string Paint(int car) => Pick(PaintKeys, PaintStem, car);
+
+    /// <summary>"paintsOwned" + n: the paints bought for car n, one bit each.</summary>
+    public static string PaintsOwned(int car) => Pick(PaintsOwnedKeys, PaintsOwnedStem, car);
+
+    /// <summary>"rims" + n: the rim style car n wears.</summary>
+    public static string Rims(int car) => Pick(RimsKeys, RimsStem, car);
+
+    /// <summary>"rimsOwned" + n: the rim styles bought for car n, one bit each.</summary>
+    public static string RimsOwned(int car) => Pick(RimsOwnedKeys, RimsOwnedStem, car);
     /// <summary>"dailyDay" + slot: the date (yyyymmdd) whose best the slot holds.</summary>
     public static string DailyDay(int slot) => Pick(DailyDayKeys, DailyDayStem, slot);
 

@@ -4,6 +4,7 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Audio;
+using DiamondDrive.Game.Content.Music;
 using DiamondDrive.Game.Menu;
 using DiamondDrive.Game.Scenes.Kit;
 
@@ -23,6 +24,7 @@ public static class MainMenuSceneBuilder
         var lang = host.Device.Language;
         var platform = ShowroomBuilder.Build();
         CuePlayers.CreateSesObje();
+        MusicPlayer.Play(MusicTrack.Menu);
         AdControllers.Create();
 
         var menu = new GameObject(nameof(MenuController)).AddComponent<MenuController>();

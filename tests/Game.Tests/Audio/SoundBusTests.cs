@@ -44,5 +44,6 @@ public sealed class SoundBusTests : RunTestBase
             Assert.True(seen.Contains(s.bus), $"{s.gameObject.name} sounds on {s.bus}");
         Assert.Contains(sources, s => s.bus == SoundBuses.Engine);
         Assert.Contains(sources, s => s.bus == SoundBuses.Effects);
+        Assert.Contains(sources, s => s.bus == SoundBuses.Music);
     }
 }
