@@ -8,8 +8,8 @@ namespace DiamondDrive.Game.Menu;
 
 /// <summary>
 /// The controls page: every remappable action with its two keys and two pad bindings. A slot tapped waits
-/// for the next key, pad button or pad axis, which then holds the action (Escape leaves the slot as it
-/// was, Delete or Backspace empties it). A binding that holds another action too is drawn in the warning
+/// for the next key, pad button or pad axis, which then holds the action (Escape or the pad's back button
+/// leaves the slot as it was, Delete or Backspace empties it). A binding that holds another action too is drawn in the warning
 /// colour and the page says so; a reset brings back the game's own keys. Every change is kept at once.
 /// </summary>
 public sealed class ControlsPage : Behaviour
@@ -17,6 +17,8 @@ public sealed class ControlsPage : Behaviour
     public readonly Image?[] slotFaces = new Image?[ControlBindings.ActionCount * ControlBindings.Slots];
     public readonly Text?[] slotLabels = new Text?[ControlBindings.ActionCount * ControlBindings.Slots];
     public GameObject? conflictNote;
+    /// <summary>Shown in the note's place while a slot waits: how to keep or empty it.</summary>
+    public GameObject? waitingHint;
     public UiColor slotColor, conflictColor, waitingColor;
     public string pressAKey = "PRESS A KEY...";
 
@@ -35,6 +37,8 @@ public sealed class ControlsPage : Behaviour
         capture.CancelWith(Key.Escape);
         capture.CancelWith(Key.Delete);
         capture.CancelWith(Key.Backspace);
+        // a pad alone can leave a slot as it was with its back button
+        capture.CancelWith(Key.PadBack);
         // the desktop's own fullscreen key
         capture.Ignore(Key.F11);
     }
@@ -56,6 +60,8 @@ public sealed class ControlsPage : Behaviour
         if (label != null) label.text = pressAKey;
         var face = slotFaces[waitingSlot];
         if (face != null) face.color = waitingColor;
+        conflictNote?.SetActive(false);
+        waitingHint?.SetActive(true);
     }
 
     public void ResetToDefaults()
@@ -87,6 +93,7 @@ public sealed class ControlsPage : Behaviour
         capture.Cancel();
         var host = GameHost.Current;
         if (host != null) host.Ui.KeysHeldBack = false;
+        waitingHint?.SetActive(false);
     }
 
     /// <summary>Every slot's binding and colour, and whether any two actions share one.</summary>
@@ -105,6 +112,8 @@ public sealed class ControlsPage : Behaviour
                 var image = slotFaces[i];
                 if (image != null) image.color = conflict ? conflictColor : slotColor;
             }
-        conflictNote?.SetActive(anyConflict);
+        bool waiting = capture.Waiting;
+        conflictNote?.SetActive(anyConflict && !waiting);
+        waitingHint?.SetActive(waiting);
     }
 }

@@ -22,6 +22,7 @@ public static class ControlsPageBuilder
     public const string CloseName = "CloseControlsButton";
     public const string ResetName = "ResetControlsButton";
     public const string ConflictNoteName = "ConflictNote";
+    public const string WaitingHintName = "WaitingHint";
 
     /// <summary>The captions of <see cref="GameActions.Remappable"/>, in its order.</summary>
     public static readonly TextId[] ActionCaptions =
@@ -92,6 +93,9 @@ public static class ControlsPageBuilder
         Widgets.Label("ConflictText", note.transform, TextCatalogue.Get(TextId.SettingsConflict, lang), Theme.Section with { Color = Theme.Negative }, TextAnchor.MiddleLeft)
             .Place(UiAnchor.Left, new Vector2(44f, 0f), new Vector2(700f, 60f));
         page.conflictNote = note.gameObject;
+        page.waitingHint = Widgets.Label(WaitingHintName, k, TextCatalogue.Get(TextId.SettingsBindHint, lang), Theme.Section, TextAnchor.MiddleLeft)
+            .Place(UiAnchor.TopLeft, new Vector2(Margin, bottom), new Vector2(800f, 88f)).gameObject;
+        page.waitingHint.SetActive(false);
 
         Widgets.MenuButton(ResetName, k, TextCatalogue.Get(TextId.SettingsResetDefaults, lang), Theme.LeaveButton, new Vector2(520f, 88f),
                 Theme.ButtonLabel with { Size = 34f }, HudIcons.Restart)

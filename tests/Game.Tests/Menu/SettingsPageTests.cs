@@ -154,8 +154,10 @@ public class SettingsPageTests : MenuTestBase
         Host.RunSeconds(0.3f);
         Assert.Equal(0, Controls.WaitingSlot);
         Assert.Equal("PRESS A KEY...", LabelOf(slot));
+        Assert.True(Shown(Controls.waitingHint));
         Tap(Key.G);
         Assert.Equal(-1, Controls.WaitingSlot);
+        Assert.False(Shown(Controls.waitingHint));
         Assert.Equal("G", LabelOf(slot));
         Assert.True(Host.Actions.Find(GameActions.Gas)!.IsBoundTo(InputBinding.Of(Key.G)));
 
@@ -164,6 +166,13 @@ public class SettingsPageTests : MenuTestBase
         Host.RunSeconds(0.3f);
         Tap(Key.Escape);
         Assert.Equal("W", LabelOf(ControlsPageBuilder.SlotName(0, 1)));
+        Assert.True(Shown(Menu.controlsMenu));
+        // so does the pad's back button
+        Click(ControlsPageBuilder.SlotName(0, 3));
+        Host.RunSeconds(0.3f);
+        Tap(Key.PadBack);
+        Assert.Equal(-1, Controls.WaitingSlot);
+        Assert.Equal("D-PAD UP", LabelOf(ControlsPageBuilder.SlotName(0, 3)));
         Assert.True(Shown(Menu.controlsMenu));
         // and Delete empties a slot
         Click(ControlsPageBuilder.SlotName(0, 1));

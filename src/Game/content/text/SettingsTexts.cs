@@ -70,6 +70,10 @@ internal static class SettingsTexts
             tr: "KLAVYE", es: "TECLADO", pt: "TECLADO", id: "PAPAN KETIK", de: "TASTATUR", fr: "CLAVIER", ru: "КЛАВИАТУРА");
         t.Add(TextId.SettingsGamepad, "GAMEPAD",
             tr: "OYUN KUMANDASI", es: "MANDO", pt: "CONTROLE", fr: "MANETTE", ru: "ГЕЙМПАД");
+        t.Add(TextId.SettingsBindHint, "ESC: KEEP     DELETE: EMPTY",
+            tr: "ESC: KORU     DELETE: BOŞALT", es: "ESC: MANTENER     SUPR: VACIAR", pt: "ESC: MANTER     DELETE: ESVAZIAR",
+            id: "ESC: SIMPAN     DELETE: KOSONGKAN", de: "ESC: BEHALTEN     ENTF: LEEREN", fr: "ÉCHAP : GARDER     SUPPR : VIDER",
+            ru: "ESC: ОСТАВИТЬ     DELETE: ОЧИСТИТЬ");
 
         t.Add(TextId.CameraChase, "CHASE",
             tr: "YAKIN TAKİP", es: "PERSECUCIÓN", pt: "PERSEGUIÇÃO", id: "KEJAR", de: "VERFOLGUNG",

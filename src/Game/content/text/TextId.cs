@@ -185,6 +185,7 @@ public enum TextId
     SettingsGame,
     SettingsKeyboard,
     SettingsGamepad,
+    SettingsBindHint,
 
     // Camera views
     CameraChase,
