@@ -43,17 +43,19 @@ public static class DesktopApp
         };
 
         Raylib.SetTraceLogLevel(TraceLevel);
-        var smoothing = OpenWindow(launch, EdgeSmoothing.Auto);
+        // the host (and the profile) first: the player's edge smoothing switch is read as the window opens
+        var host = GameHost.Create(options, device);
+        device.AttachLog(host.Log);
+        var smoothing = OpenWindow(launch, PlayerProfile.AntiAliasing.Get(1) == 1 ? EdgeSmoothing.Auto : EdgeSmoothing.None);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("DiamondDrive: the window could not be opened (is a display available?).");
+            host.Dispose();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
 
-        var host = GameHost.Create(options, device);
-        device.AttachLog(host.Log);
         var window = WindowPlacement.Restore(host, launch);
         int exitCode = 0;
         FontSet? fonts = null;

@@ -7,7 +7,8 @@ namespace DiamondDrive.Desktop;
 /// <summary>
 /// Keeps the window as the player left it: the size of the window and whether it was fullscreen are
 /// stored in the profile whenever they change, and given back at the next start unless the command line
-/// asks for a size or for fullscreen itself. F11 switches fullscreen.
+/// asks for a size or for fullscreen itself. F11 switches fullscreen, and so does the settings' switch
+/// (the stored value changed by the game); vsync follows its switch while the game runs.
 /// </summary>
 public sealed class WindowPlacement
 {
@@ -20,11 +21,15 @@ public sealed class WindowPlacement
     private readonly GameHost host;
     private bool fullscreen;
     private int width, height;
+    // the stored switches as last seen, so only a change the game made is acted on
+    private int storedFullscreen;
+    private int vsync = 1;
 
     private WindowPlacement(GameHost host)
     {
         this.host = host;
         fullscreen = IsFullscreen();
+        storedFullscreen = PlayerProfile.Fullscreen.Get(0);
         width = Raylib.GetScreenWidth();
         height = Raylib.GetScreenHeight();
     }
@@ -61,12 +66,20 @@ public sealed class WindowPlacement
     /// <summary>Once a frame: F11 switches fullscreen, and a change of size or fullscreen is stored.</summary>
     public void Frame()
     {
+        host.MakeCurrent();
+        int stored = PlayerProfile.Fullscreen.Get(0);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        else if (stored != storedFullscreen && (stored == 1) != IsFullscreen()) ToggleFullscreen();
+        storedFullscreen = stored;
+        FollowVsync(PlayerProfile.Vsync.Get(1));
         bool full = IsFullscreen();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (full == fullscreen && (full || (w == width && h == height))) return;
-        host.MakeCurrent();
-        if (full != fullscreen) PlayerProfile.Fullscreen.Set(full ? 1 : 0);
+        if (full != fullscreen)
+        {
+            PlayerProfile.Fullscreen.Set(full ? 1 : 0);
+            storedFullscreen = full ? 1 : 0;
+        }
         // a fullscreen window has the monitor's size: the size kept is the window's own
         if (!full && w > 0 && h > 0)
         {
@@ -76,6 +89,15 @@ public sealed class WindowPlacement
             height = h;
         }
         fullscreen = full;
+    }
+
+    // the window opens waiting for the screen's refresh; the switch turns that off and on again
+    private void FollowVsync(int wanted)
+    {
+        if (wanted == vsync) return;
+        vsync = wanted;
+        if (wanted == 1) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private static bool IsFullscreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();

@@ -18,6 +18,21 @@ public sealed partial class MenuController
 
     public void CloseSettingsMenu() => StartCoroutine(CloseSetRun());
 
+    /// <summary>The controls page, in place of the settings panel's card, which comes back when it closes.</summary>
+    public void OpenControlsMenu()
+    {
+        SesObje.Instance?.TiklamaSesi();
+        settingsCard?.SetActive(false);
+        controlsMenu?.SetActive(true);
+    }
+
+    public void CloseControlsMenu()
+    {
+        SesObje.Instance?.TiklamaSesi();
+        controlsMenu?.SetActive(false);
+        settingsCard?.SetActive(true);
+    }
+
     /// <summary>Opens the game's store page from the settings panel; writes no key.</summary>
     public void RateFromMenu() => StartCoroutine(RateFromMenuRun());
 

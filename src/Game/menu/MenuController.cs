@@ -31,7 +31,9 @@ public sealed partial class MenuController : Behaviour
 
     // scene-set: the pages and the panels
     public GameObject? CarMenuObje, GameModeMenuObje;
-    public GameObject? settingsMenu, rateMenu, missionMenu, unlem;
+    public GameObject? settingsMenu, controlsMenu, rateMenu, missionMenu, unlem;
+    /// <summary>The settings panel's card, put away while the controls page is up.</summary>
+    public GameObject? settingsCard;
     public Button? settingsBtn, missionMenuBtn;
     public Slider? volumeSlider;
     public Animator? closeSetAnim, rateAnim, privacyAnim, adChoicesAnim;
@@ -78,6 +80,11 @@ public sealed partial class MenuController : Behaviour
     private void Back()
     {
         if (Shown(rateMenu)) CloseRateMenu();
+        else if (Shown(controlsMenu))
+        {
+            // the key that answered the controls page's wait was for the page
+            if (controlsMenu!.GetComponent<ControlsPage>()?.HoldsKeys != true) CloseControlsMenu();
+        }
         else if (Shown(settingsMenu)) CloseSettingsMenu();
         else if (Shown(missionMenu)) CloseMissionMenu();
         else if (CarMenu.Instance?.paintShop is { IsOpen: true }) CarMenu.Instance.ClosePaintShop();

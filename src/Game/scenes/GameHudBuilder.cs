@@ -25,6 +25,12 @@ public static class GameHudBuilder
 
     private const float PauseButtonSize = 110f;
 
+    /// <summary>
+    /// The smallest canvas the driving screen's widgets fit side by side on: the turn buttons, the speed
+    /// cluster and the pedals along the bottom need 1580 units, so a 16:9 window grows them to 121 percent.
+    /// </summary>
+    public static readonly Vector2 HudRoomNeeded = new(1580f, 880f);
+
     // the gauges' captions take the room the longest translation needs; the bars the rest of the cluster
     private const float GaugeCaptionWidth = 128f, GaugeBarLeft = Theme.PanelPadding + GaugeCaptionWidth + 8f, GaugeBarWidth = 532f - GaugeBarLeft;
 
@@ -39,6 +45,8 @@ public static class GameHudBuilder
         var root = canvas.transform;
 
         var gameUI = Widgets.Group("GameUI", root).Fill();
+        // the driving screen's widgets keep to the corners and edges, and grow as far as they fit side by side
+        UiScaling.AddTo(gameUI, HudRoomNeeded);
         hud.controlsGroup = gameUI.gameObject.AddComponent<CanvasGroup>();
         gm.gameUI = gameUI.gameObject;
 
@@ -85,7 +93,7 @@ public static class GameHudBuilder
         hud.speedText = Widgets.Label("SpeedText", p, "0", Theme.BigReadout, TextAnchor.MiddleRight)
             .Place(UiAnchor.TopLeft, new Vector2(150f, 44f), new Vector2(270f, 136f));
         Widgets.Label("SpeedUnit", p, TextCatalogue.Get(TextId.HudSpeedUnit, lang), Theme.Suffix, TextAnchor.MiddleLeft)
-            .Place(UiAnchor.TopLeft, new Vector2(430f, 112f), new Vector2(110f, 50f));
+            .Place(UiAnchor.TopLeft, new Vector2(424f, 112f), new Vector2(136f, 50f));
 
         Widgets.Label("HealthCaption", p, TextCatalogue.Get(TextId.HudHealth, lang), Theme.Caption, TextAnchor.MiddleLeft)
             .Place(UiAnchor.TopLeft, new Vector2(pad, 178f), new Vector2(GaugeCaptionWidth, 30f));

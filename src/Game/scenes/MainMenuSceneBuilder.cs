@@ -1,3 +1,4 @@
+using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Ui;
@@ -5,6 +6,7 @@ using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.Music;
 using DiamondDrive.Game.Menu;
+using DiamondDrive.Game.Scenes.Kit;
 
 namespace DiamondDrive.Game.Scenes;
 
@@ -33,7 +35,10 @@ public static class MainMenuSceneBuilder
 
         var canvas = UiFactory.CreateCanvas(CanvasName);
         canvas.navigation = true;
-        var root = canvas.transform;
+        // the pages grow with the player's UI scale as far as they still fit the window
+        var layer = Widgets.Group("MenuLayer", canvas.transform);
+        UiScaling.AddTo(layer, new Vector2(UiLayout.DesignWidth, UiLayout.DesignHeight));
+        var root = layer.transform;
         CarPageBuilder.Build(root, menu, showroom, garage, platform.GetComponent<RotatePlatform>()!, lang);
         GameModePageBuilder.Build(root, menu, lang);
         MenuPanelsBuilder.BuildSettings(root, menu, lang);

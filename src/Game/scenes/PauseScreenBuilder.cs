@@ -59,6 +59,8 @@ public static class PauseScreenBuilder
         screen.cameraButton = Widgets.MenuButton(CameraButtonName, k, screen.cameraViewNames[0], Theme.OptionButton,
                 new Vector2(ChoiceSize.X * 2f + 20f, ChoiceSize.Y), Theme.SmallButtonLabel, HudIcons.Camera)
             .Place(UiAnchor.Top, new Vector2(0f, 752f))
+            // paused, the camera keys press this button: the view steps and its name shows
+            .Action(GameActions.Camera)
             .OnTap(screen.NextCameraView, realTime: true);
         screen.cameraViewLabel = screen.cameraButton.transform.Find("Label")?.GetComponent<Text>();
 

@@ -76,7 +76,7 @@ public sealed class CameraFollow : Behaviour
 
     protected override void Update()
     {
-        // paused, the pause menu's own button steps the view and shows its name
+        // paused, the camera keys press the pause menu's camera button instead, which names the view
         if (Time.timeScale == 0f) return;
         if (Input.GetAction(GameActions.Camera)?.Pressed == true) NextView();
     }

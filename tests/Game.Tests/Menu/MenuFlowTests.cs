@@ -14,7 +14,8 @@ public class MenuFlowTests : MenuTestBase
     private void OpenSettings()
     {
         Click(CarPageBuilder.SettingsButtonName);
-        Host.RunSeconds(0.35f);
+        // the panel is up, and its card has finished scaling in
+        Host.RunSeconds(0.8f);
         Assert.True(Menu.isSetOpen);
     }
 

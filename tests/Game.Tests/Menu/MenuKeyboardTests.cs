@@ -1,5 +1,6 @@
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Menu;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Scenes;
@@ -76,17 +77,21 @@ public class MenuKeyboardTests : MenuTestBase
         Host.RunSeconds(0.4f);
         Tap(Key.Tab);
         var inside = new HashSet<string>();
-        for (int i = 0; i < 11; i++)
+        for (int i = 0; i < 30; i++)
         {
             inside.Add(FocusedName!);
             Tap(Key.Tab);
         }
-        Assert.Equal(new[]
+        var expected = new List<string>
         {
             MenuPanelsBuilder.CloseSettingsName, MenuPanelsBuilder.PrivacyName, MenuPanelsBuilder.RateUsName, MenuPanelsBuilder.AdChoicesName,
             MenuPanelsBuilder.SteerButtonsName, MenuPanelsBuilder.SteerJoystickName, MenuPanelsBuilder.VolumeSliderName,
             MenuPanelsBuilder.GhostOnName, MenuPanelsBuilder.GhostOffName,
-        }.Order(), inside.Order());
+            MenuPanelsBuilder.UiScaleDownName, MenuPanelsBuilder.UiScaleUpName, MenuPanelsBuilder.ControlsName,
+        };
+        for (int i = 0; i < SoundBuses.Volumes.Length; i++) expected.Add(MenuPanelsBuilder.BusSliderName(i));
+        for (int i = 0; i < DisplaySettings.Rows.Length; i++) expected.Add(MenuPanelsBuilder.SwitchName(i));
+        Assert.Equal(expected.Order(), inside.Order());
 
         while (FocusedName != MenuPanelsBuilder.VolumeSliderName) Tap(Key.Tab);
         Tap(Key.Left);

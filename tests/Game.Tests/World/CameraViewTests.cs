@@ -68,13 +68,12 @@ public sealed class CameraViewTests : RunTestBase
     }
 
     [Fact]
-    public void Paused_the_key_waits_and_the_pause_menu_button_steps_the_view_and_names_it()
+    public void Paused_the_pause_menu_button_steps_the_view_once_a_tap_or_a_key_and_names_it()
     {
         StartRun();
         Gm.PauseGame();
-        Host.RunFrames(1);
-        Tap(Key.C);
-        Assert.Equal(CameraView.Chase, Follow.view);
+        // the card has come in
+        Host.RunSeconds(0.6f);
         var label = GameObject.Find(PauseScreenBuilder.CameraButtonName)!.transform.Find("Label")!.GetComponent<Text>()!;
         Assert.Equal("CHASE", label.text);
 
@@ -82,8 +81,14 @@ public sealed class CameraViewTests : RunTestBase
         Assert.Equal(CameraView.FarChase, Follow.view);
         Assert.Equal("FAR CHASE", label.text);
         Assert.Equal((int)CameraView.FarChase, PlayerProfile.CameraView.Get(0));
-        Click(PauseScreenBuilder.CameraButtonName);
+        Tap(Key.C);
+        Host.RunFrames(2);
+        Assert.Equal(CameraView.Bumper, Follow.view);
         Assert.Equal("BUMPER", label.text);
+        Tap(Key.PadY);
+        Host.RunFrames(2);
+        Assert.Equal(CameraView.Chase, Follow.view);
+        Assert.Equal("CHASE", label.text);
     }
 
     [Fact]

@@ -19,4 +19,6 @@ public enum NumberedTextId
     GhostAhead,
     /// <summary>Metres the ghost car is behind the player.</summary>
     GhostBehind,
+    /// <summary>A share in percent, written the way the language writes it (the UI scale).</summary>
+    Percent,
 }

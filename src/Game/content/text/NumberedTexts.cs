@@ -29,5 +29,8 @@ internal static class NumberedTexts
             tr: new("", " m geride"), es: new("", " m por detrás"), pt: new("", " m atrás"),
             id: new("", " m di belakang"), de: new("", " m zurück"), fr: new("", " m derrière"),
             ru: new("", " м позади"));
+        t.Add(NumberedTextId.Percent, new("", "%"),
+            tr: new("%", ""), es: new("", " %"), de: new("", " %"),
+            fr: new("", " %"), ru: new("", " %"));
     }
 }

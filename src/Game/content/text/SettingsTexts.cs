@@ -57,6 +57,23 @@ internal static class SettingsTexts
         t.Add(TextId.SettingsConflict, "CONFLICT",
             tr: "ÇAKIŞMA", es: "CONFLICTO", pt: "CONFLITO", id: "BENTROK", de: "KONFLIKT", fr: "CONFLIT",
             ru: "КОНФЛИКТ");
+        t.Add(TextId.SettingsAtNextLaunch, "FROM THE NEXT LAUNCH",
+            tr: "SONRAKİ AÇILIŞTA", es: "AL VOLVER A INICIAR", pt: "NA PRÓXIMA INICIALIZAÇÃO", id: "SAAT DIBUKA LAGI",
+            de: "AB DEM NÄCHSTEN START", fr: "AU PROCHAIN LANCEMENT", ru: "ПОСЛЕ ПЕРЕЗАПУСКА");
+        t.Add(TextId.SettingsSound, "SOUND",
+            tr: "SES", es: "SONIDO", pt: "SOM", id: "SUARA", de: "TON", fr: "SON", ru: "ЗВУК");
+        t.Add(TextId.SettingsDisplay, "DISPLAY",
+            tr: "GÖRÜNTÜ", es: "PANTALLA", pt: "TELA", id: "TAMPILAN", de: "ANZEIGE", fr: "AFFICHAGE", ru: "ЭКРАН");
+        t.Add(TextId.SettingsGame, "GAME",
+            tr: "OYUN", es: "JUEGO", pt: "JOGO", id: "PERMAINAN", de: "SPIEL", fr: "JEU", ru: "ИГРА");
+        t.Add(TextId.SettingsKeyboard, "KEYBOARD",
+            tr: "KLAVYE", es: "TECLADO", pt: "TECLADO", id: "PAPAN KETIK", de: "TASTATUR", fr: "CLAVIER", ru: "КЛАВИАТУРА");
+        t.Add(TextId.SettingsGamepad, "GAMEPAD",
+            tr: "OYUN KUMANDASI", es: "MANDO", pt: "CONTROLE", fr: "MANETTE", ru: "ГЕЙМПАД");
+        t.Add(TextId.SettingsBindHint, "ESC: KEEP     DELETE: EMPTY",
+            tr: "ESC: KORU     DELETE: BOŞALT", es: "ESC: MANTENER     SUPR: VACIAR", pt: "ESC: MANTER     DELETE: ESVAZIAR",
+            id: "ESC: SIMPAN     DELETE: KOSONGKAN", de: "ESC: BEHALTEN     ENTF: LEEREN", fr: "ÉCHAP : GARDER     SUPPR : VIDER",
+            ru: "ESC: ОСТАВИТЬ     DELETE: ОЧИСТИТЬ");
 
         t.Add(TextId.CameraChase, "CHASE",
             tr: "YAKIN TAKİP", es: "PERSECUCIÓN", pt: "PERSEGUIÇÃO", id: "KEJAR", de: "VERFOLGUNG",

@@ -179,6 +179,13 @@ public enum TextId
     SettingsResetDefaults,
     SettingsPressAKey,
     SettingsConflict,
+    SettingsAtNextLaunch,
+    SettingsSound,
+    SettingsDisplay,
+    SettingsGame,
+    SettingsKeyboard,
+    SettingsGamepad,
+    SettingsBindHint,
 
     // Camera views
     CameraChase,

@@ -33,17 +33,26 @@ public static class Theme
     public static readonly UiColor Accent = new(1f, 0.72f, 0.2f);
     /// <summary>Light blue for a line under a title.</summary>
     public static readonly UiColor Highlight = new(0.55f, 0.85f, 1f);
-    /// <summary>An objective met, health left.</summary>
-    public static readonly UiColor Positive = new(0.3f, 0.86f, 0.42f);
-    /// <summary>An objective missed, the engine at its red line.</summary>
-    public static readonly UiColor Negative = new(0.95f, 0.25f, 0.2f);
+    /// <summary>An objective met, health left: green, or blue in the colour-safe palette.</summary>
+    public static UiColor Positive => ColourSafe ? SafePositive : StandardPositive;
+    /// <summary>An objective missed, the engine at its red line: red, or orange in the colour-safe palette.</summary>
+    public static UiColor Negative => ColourSafe ? SafeNegative : StandardNegative;
+
+    public static readonly UiColor StandardPositive = new(0.3f, 0.86f, 0.42f);
+    public static readonly UiColor StandardNegative = new(0.95f, 0.25f, 0.2f);
+    // blue against orange: told apart with any of the common kinds of colour blindness
+    public static readonly UiColor SafePositive = new(0.2f, 0.56f, 1f);
+    public static readonly UiColor SafeNegative = new(0.92f, 0.4f, 0f);
+
+    /// <summary>The player chose the colour-safe palette; screens built from now on use it.</summary>
+    public static bool ColourSafe => Profile.PlayerProfile.ColourSafe.Get(0) == 1;
     /// <summary>Progress along the course.</summary>
     public static readonly UiColor Progress = new(0.35f, 0.82f, 1f);
     public static readonly UiColor Nitro = new(0.3f, 0.75f, 1f);
 
     /// <summary>Rims of the round on-screen buttons.</summary>
-    public static readonly UiColor GasRim = new(0.35f, 0.95f, 0.5f, 0.7f);
-    public static readonly UiColor BrakeRim = new(1f, 0.4f, 0.35f, 0.7f);
+    public static UiColor GasRim => ColourSafe ? SafePositive.WithAlpha(0.7f) : new UiColor(0.35f, 0.95f, 0.5f, 0.7f);
+    public static UiColor BrakeRim => ColourSafe ? SafeNegative.WithAlpha(0.7f) : new UiColor(1f, 0.4f, 0.35f, 0.7f);
     public static readonly UiColor NitroRim = Nitro.WithAlpha(0.75f);
     public static readonly UiColor PlainRim = new(1f, 1f, 1f, 0.45f);
     /// <summary>The joystick's knob and the wheel drawn on it.</summary>

@@ -88,6 +88,7 @@ public static class Widgets
         where T : Behaviour, new()
     {
         var shade = Backdrop(name, root);
+        UiScaling.AddTo(shade.gameObject.GetComponent<RectTransform>()!, new Vector2(UiLayout.DesignWidth, UiLayout.DesignHeight));
         var screen = shade.gameObject.AddComponent<T>();
         var plate = Plate(cardName, shade.transform, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, Vector2.Zero, cardSize);
         cardAnimator = plate.gameObject.AddComponent<Animator>();
