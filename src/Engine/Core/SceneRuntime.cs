@@ -294,7 +294,7 @@ public sealed class SceneRuntime
     internal void ReportException(Component c, string where, Exception e)
     {
         string obj = c.IsAlive || c.DestroyRequested ? SafeName(c) : "?";
-        Log.Error($"{c.GetType().Name}.{where} on '{obj}' failed: {e.GetType().Name}: {e.Message}");
+        Log.Exception($"{c.GetType().Name}.{where} on '{obj}' failed: {e.GetType().Name}: {e.Message}", e);
     }
 
     private static string SafeName(Component c)

@@ -175,7 +175,7 @@ public sealed class GameHost : IDisposable
             {
                 Render.BeginSmoothedDraw(MathF.Min(1f, c.Accumulator / c.FixedDeltaTime));
                 try { Renderer.Render(this); }
-                catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
+                catch (Exception e) { Log.Exception($"Drawing failed: {e.GetType().Name}: {e.Message}", e); }
                 finally { Render.EndSmoothedDraw(); }
             }
 
@@ -213,7 +213,7 @@ public sealed class GameHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"{s.GetType().Name} failed: {e.GetType().Name}: {e.Message}");
+            Log.Exception($"{s.GetType().Name} failed: {e.GetType().Name}: {e.Message}", e);
         }
     }
 
@@ -235,7 +235,7 @@ public sealed class GameHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}");
+            Log.Exception($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e);
         }
         SceneLoaded?.Invoke(name);
     }

@@ -128,6 +128,21 @@ public class LifecycleTests : HostTestBase
     }
 
     [Fact]
+    public void Every_caught_exception_is_counted_and_the_first_three_keep_their_stack_traces()
+    {
+        new GameObject("broken").AddComponent<Thrower>();
+        var handler = new DiamondDrive.Engine.Ui.UiEvent();
+        handler.AddListener(() => throw new ArgumentException("bad press"));
+        Frames(4);
+        handler.Invoke();
+        Assert.Equal(5, Host.Log.ExceptionsCaught);
+        var traces = Host.Log.Lines.Where(l => l.StartsWith("error: stack trace of", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Log.TracedExceptions, traces.Count);
+        Assert.All(traces, t => Assert.Contains("Thrower.Update", t));
+        Assert.Contains(Host.Log.Lines, l => l.Contains("UI handler") && l.Contains("bad press"));
+    }
+
+    [Fact]
     public void Callbacks_run_in_creation_order()
     {
         var journal = new List<string>();
