@@ -217,6 +217,12 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    private void SafeSceneUnloaded(EngineSystem s)
+    {
+        try { s.SceneUnloaded(); }
+        catch (Exception e) { Log.Exception($"{s.GetType().Name} failed: {e.GetType().Name}: {e.Message}", e); }
+    }
+
     private void DoLoadScene(string name)
     {
         if (!scenes.TryGetValue(name, out var build))
@@ -225,7 +231,7 @@ public sealed class GameHost : IDisposable
             return;
         }
         Scene.UnloadScene();
-        foreach (var s in systems) s.SceneUnloaded();
+        foreach (var s in systems) SafeSceneUnloaded(s);
         Scene.ActiveSceneName = name;
         // a scene load is one of the moments the profile is written at once
         Profile.Flush();
@@ -247,11 +253,16 @@ public sealed class GameHost : IDisposable
         Scene.MakeCurrent();
     }
 
-    /// <summary>Writes the profile and releases the host; the game's quit path.</summary>
+    /// <summary>
+    /// Ends the scene (every object goes, with its sounds and its own meshes), writes the profile and
+    /// releases the host; the game's quit path.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         MakeCurrent();
+        Scene.DestroyAll();
+        foreach (var s in systems) SafeSceneUnloaded(s);
         Profile.Flush();
         Physics.Dispose();
         disposed = true;
