@@ -56,6 +56,16 @@ public sealed class MonkeyFigures
     /// <summary>Keeps the resident memory at the end of a minute of game time.</summary>
     internal void SampleMinute() => RssMbByMinute.Add(ResidentMb());
 
+    /// <summary>
+    /// Collects everything no longer used first and hands its room back, so the sample says what the game
+    /// keeps rather than how much garbage the collector happened to let pile up.
+    /// </summary>
+    private static void CollectAll()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+    }
+
     internal void SampleEnd()
     {
         RssMbAtEnd = ResidentMb();
@@ -65,7 +75,11 @@ public sealed class MonkeyFigures
     /// <summary>The managed heap in MB once the session ended.</summary>
     public double ManagedMbAtEnd { get; private set; }
 
-    private static double ResidentMb() => Environment.WorkingSet / (1024.0 * 1024.0);
+    private static double ResidentMb()
+    {
+        CollectAll();
+        return Environment.WorkingSet / (1024.0 * 1024.0);
+    }
 
     /// <summary>The counts one seed decides, as text, for comparing two sessions.</summary>
     public string Replayable() =>
