@@ -23,7 +23,7 @@ public sealed class MonkeyFigures
     public int Launches { get; set; }
     public int Relaunches { get; set; }
     public int StartsOver { get; set; }
-    public int StuckReturns { get; set; }
+    public int StuckRelaunches { get; set; }
     public int Exceptions { get; set; }
     public int ProfileSaves { get; set; }
     public double WallSeconds { get; set; }
@@ -54,7 +54,17 @@ public sealed class MonkeyFigures
     }
 
     /// <summary>Keeps the resident memory at the end of a minute of game time.</summary>
-    internal void SampleMinute() => RssMbByMinute.Add(ResidentMb());
+    internal void SampleMinute()
+    {
+        RssMbByMinute.Add(ResidentMb());
+        CompiledMethodsByMinute.Add(System.Runtime.JitInfo.GetCompiledMethodCount());
+    }
+
+    /// <summary>Methods compiled to machine code by the end of each minute: code reached for the first time costs memory too.</summary>
+    public List<long> CompiledMethodsByMinute { get; } = new();
+
+    private long CompiledAtMinute(int minute) =>
+        CompiledMethodsByMinute.Count == 0 ? 0 : CompiledMethodsByMinute[Math.Clamp(minute - 1, 0, CompiledMethodsByMinute.Count - 1)];
 
     /// <summary>
     /// Collects everything no longer used first and hands its room back, so the sample says what the game
@@ -84,7 +94,7 @@ public sealed class MonkeyFigures
     /// <summary>The counts one seed decides, as text, for comparing two sessions.</summary>
     public string Replayable() =>
         $"{FramesPlayed} {MovesMade} {ScenesLoaded} {JsonSerializer.Serialize(RunsPerMode)} {Purchases} {AdsShown} "
-        + $"{string.Join(",", PagesSeen)} {string.Join(",", LanguagesSeen)} {Launches} {Relaunches} {StartsOver} {StuckReturns} {Exceptions}";
+        + $"{string.Join(",", PagesSeen)} {string.Join(",", LanguagesSeen)} {Launches} {Relaunches} {StartsOver} {StuckRelaunches} {Exceptions}";
 
     /// <summary>One line of JSON.</summary>
     public string ToJson()
@@ -106,7 +116,7 @@ public sealed class MonkeyFigures
             + $"\"launches\":{Launches},"
             + $"\"relaunches\":{Relaunches},"
             + $"\"startsOver\":{StartsOver},"
-            + $"\"stuckReturns\":{StuckReturns},"
+            + $"\"stuckRelaunches\":{StuckRelaunches},"
             + $"\"exceptions\":{Exceptions},"
             + $"\"profileSaves\":{ProfileSaves},"
             + $"\"rssMbMinute1\":{Num(RssMbAtMinute(1))},"
@@ -114,6 +124,8 @@ public sealed class MonkeyFigures
             + $"\"rssMbEnd\":{Num(RssMbAtEnd)},"
             + $"\"rssMbByMinute\":[{string.Join(",", RssMbByMinute.ConvertAll(v => Num(v)))}],"
             + $"\"managedMbEnd\":{Num(ManagedMbAtEnd)},"
+            + $"\"compiledMethodsMinute5\":{CompiledAtMinute(5)},"
+            + $"\"compiledMethodsEnd\":{System.Runtime.JitInfo.GetCompiledMethodCount()},"
             + $"\"peakRssMb\":{Num(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0))},"
             + $"\"wallSeconds\":{Num(WallSeconds)}"
             + "}";

@@ -24,7 +24,7 @@ public sealed class MonkeySession : IDisposable
     public const float FrameSeconds = 1f / 60f;
     private const int FramesPerMinute = 3600;
 
-    /// <summary>With no scene loaded for this long the monkey is stuck somewhere: it goes back to the menu.</summary>
+    /// <summary>With no scene loaded for this long the monkey is stuck somewhere (or a run will not end): it launches the game again.</summary>
     public const int StuckMinutes = 5;
 
     /// <summary>How likely a minute ends in starting over; and a run given to the pilot.</summary>
@@ -53,7 +53,7 @@ public sealed class MonkeySession : IDisposable
     private int sinceLoad;
     private int lastMoney = -1;
     private bool coveredBefore;
-    private bool startOver;
+    private bool startOver, relaunchWanted;
     private int fresh;
     private readonly List<int> careerOrder = new();
 
@@ -106,10 +106,10 @@ public sealed class MonkeySession : IDisposable
     public void BeforeFrame()
     {
         wall.Start();
-        if (Host.Device.QuitRequested || startOver)
+        if (Host.Device.QuitRequested || startOver || relaunchWanted)
         {
             bool fromScratch = startOver;
-            startOver = false;
+            startOver = relaunchWanted = false;
             Relaunch(fromScratch);
         }
         Host.Device.PinnedUtcNow = FirstDay.AddSeconds(frame * (double)FrameSeconds);
@@ -127,11 +127,13 @@ public sealed class MonkeySession : IDisposable
             figures.SampleMinute();
             if (player.Random.NextDouble() < StartOverChance) startOver = true;
         }
+        // as a player would, it quits and starts the game again: a scene loaded from outside the game's
+        // own buttons would skip what they do on the way (a paused run gives time back as it leaves)
         if (sinceLoad > StuckMinutes * FramesPerMinute)
         {
-            figures.StuckReturns++;
+            figures.StuckRelaunches++;
             sinceLoad = 0;
-            Host.LoadScene(DiamondDriveModule.MainMenuScene);
+            relaunchWanted = true;
         }
     }
 
