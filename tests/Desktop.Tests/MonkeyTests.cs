@@ -37,6 +37,8 @@ public class MonkeyTests
             Assert.True(root.TryGetProperty(name, out _), name);
         Assert.Equal(1.5, root.GetProperty("minutes").GetDouble());
         Assert.True(root.GetProperty("rssMbMinute1").GetDouble() > 0);
+        // a minute the session never reached has no figure, rather than another minute's
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("rssMbMinute5").ValueKind);
     }
 
     [Fact]

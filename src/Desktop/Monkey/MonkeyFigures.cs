@@ -41,8 +41,9 @@ public sealed class MonkeyFigures
         }
     }
 
-    public double RssMbAtMinute(int minute) =>
-        RssMbByMinute.Count == 0 ? 0 : RssMbByMinute[Math.Clamp(minute - 1, 0, RssMbByMinute.Count - 1)];
+    /// <summary>Resident memory at the end of a minute of game time; null when the session did not play that long.</summary>
+    public double? RssMbAtMinute(int minute) =>
+        minute >= 1 && minute <= RssMbByMinute.Count ? RssMbByMinute[minute - 1] : null;
 
     /// <summary>Resident memory in MB once the session ended.</summary>
     public double RssMbAtEnd { get; private set; }
@@ -63,8 +64,8 @@ public sealed class MonkeyFigures
     /// <summary>Methods compiled to machine code by the end of each minute: code reached for the first time costs memory too.</summary>
     public List<long> CompiledMethodsByMinute { get; } = new();
 
-    private long CompiledAtMinute(int minute) =>
-        CompiledMethodsByMinute.Count == 0 ? 0 : CompiledMethodsByMinute[Math.Clamp(minute - 1, 0, CompiledMethodsByMinute.Count - 1)];
+    private long? CompiledAtMinute(int minute) =>
+        minute >= 1 && minute <= CompiledMethodsByMinute.Count ? CompiledMethodsByMinute[minute - 1] : null;
 
     /// <summary>
     /// Collects everything no longer used first and hands its room back, so the sample says what the game
@@ -101,6 +102,7 @@ public sealed class MonkeyFigures
     {
         var f = CultureInfo.InvariantCulture;
         string Num(double v) => v.ToString("0.###", f);
+        string NumOrNull(double? v) => v.HasValue ? Num(v.Value) : "null";
         return "{"
             + $"\"minutes\":{Num(Minutes)},"
             + $"\"seed\":{Seed},"
@@ -119,12 +121,12 @@ public sealed class MonkeyFigures
             + $"\"stuckRelaunches\":{StuckRelaunches},"
             + $"\"exceptions\":{Exceptions},"
             + $"\"profileSaves\":{ProfileSaves},"
-            + $"\"rssMbMinute1\":{Num(RssMbAtMinute(1))},"
-            + $"\"rssMbMinute5\":{Num(RssMbAtMinute(5))},"
+            + $"\"rssMbMinute1\":{NumOrNull(RssMbAtMinute(1))},"
+            + $"\"rssMbMinute5\":{NumOrNull(RssMbAtMinute(5))},"
             + $"\"rssMbEnd\":{Num(RssMbAtEnd)},"
             + $"\"rssMbByMinute\":[{string.Join(",", RssMbByMinute.ConvertAll(v => Num(v)))}],"
             + $"\"managedMbEnd\":{Num(ManagedMbAtEnd)},"
-            + $"\"compiledMethodsMinute5\":{CompiledAtMinute(5)},"
+            + $"\"compiledMethodsMinute5\":{NumOrNull(CompiledAtMinute(5))},"
             + $"\"compiledMethodsEnd\":{System.Runtime.JitInfo.GetCompiledMethodCount()},"
             + $"\"peakRssMb\":{Num(System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0))},"
             + $"\"wallSeconds\":{Num(WallSeconds)}"

@@ -54,6 +54,7 @@ public sealed class MonkeySession : IDisposable
     private int lastMoney = -1;
     private bool coveredBefore;
     private bool startOver, relaunchWanted;
+    private int tracesWritten;
     private int fresh;
     private readonly List<int> careerOrder = new();
 
@@ -170,6 +171,8 @@ public sealed class MonkeySession : IDisposable
         {
             Module = new DiamondDriveModule(), ProfilePath = ProfilePath, Language = language, Seed = seed + figures.Launches, Mute = true, EchoLog = echoLog,
         });
+        // the first three stack traces of the whole session, not of each launch
+        host.Log.TracesWrittenBefore = tracesWritten;
         figures.Launches++;
         figures.LanguagesSeen.Add(language);
         host.MakeCurrent();
@@ -237,6 +240,7 @@ public sealed class MonkeySession : IDisposable
         host.SceneLoaded -= SceneLoaded;
         host.MakeCurrent();
         figures.Exceptions += host.Log.ExceptionsCaught;
+        tracesWritten += host.Log.TracesWritten;
         // the saves a host makes as it closes count too
         if (retire != null) retire(host);
         else host.Dispose();

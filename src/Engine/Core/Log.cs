@@ -72,13 +72,22 @@ public sealed class Log
     private int exceptionsCaught;
 
     /// <summary>
+    /// Stack traces of caught exceptions already written by an earlier log of the same session (a game
+    /// launched again by a test harness), so the session as a whole writes only its first few.
+    /// </summary>
+    public int TracesWrittenBefore { get; set; }
+
+    /// <summary>The stack traces this log has written.</summary>
+    public int TracesWritten => Math.Clamp(TracedExceptions - TracesWrittenBefore, 0, ExceptionsCaught);
+
+    /// <summary>
     /// An exception the engine caught so that the game goes on: its error line, counted; the first
     /// <see cref="TracedExceptions"/> also get their stack trace as a line of its own.
     /// </summary>
     public void Exception(string message, Exception e)
     {
         Error(message);
-        if (Interlocked.Increment(ref exceptionsCaught) <= TracedExceptions)
+        if (Interlocked.Increment(ref exceptionsCaught) + TracesWrittenBefore <= TracedExceptions)
             Error($"stack trace of {e.GetType().Name}:{Environment.NewLine}{e}");
     }
 

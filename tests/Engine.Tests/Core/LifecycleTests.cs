@@ -140,6 +140,21 @@ public class LifecycleTests : HostTestBase
         Assert.Equal(Log.TracedExceptions, traces.Count);
         Assert.All(traces, t => Assert.Contains("Thrower.Update", t));
         Assert.Contains(Host.Log.Lines, l => l.Contains("UI handler") && l.Contains("bad press"));
+        Assert.Equal(Log.TracedExceptions, Host.Log.TracesWritten);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    public void A_log_that_follows_one_which_wrote_traces_writes_only_what_is_left_of_the_first_three(int before, int written)
+    {
+        Host.Log.TracesWrittenBefore = before;
+        new GameObject("broken").AddComponent<Thrower>();
+        Frames(5);
+        Assert.Equal(5, Host.Log.ExceptionsCaught);
+        Assert.Equal(written, Host.Log.Lines.Count(l => l.StartsWith("error: stack trace of", StringComparison.Ordinal)));
+        Assert.Equal(written, Host.Log.TracesWritten);
     }
 
     [Fact]
