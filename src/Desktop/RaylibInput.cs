@@ -14,15 +14,7 @@ public static class RaylibInput
 {
     private const float StickDeadZone = 0.15f;
 
-    private static readonly (KeyboardKey key, Key game)[] Keys =
-    {
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.P, Key.P), (KeyboardKey.M, Key.M), (KeyboardKey.R, Key.R),
-        (KeyboardKey.F11, Key.F11), (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
-    };
+    private static readonly (KeyboardKey key, Key game)[] Keys = BuildKeys();
 
     private static readonly (GamepadButton button, Key game)[] Buttons =
     {
@@ -31,7 +23,31 @@ public static class RaylibInput
         (GamepadButton.MiddleRight, Key.PadStart), (GamepadButton.MiddleLeft, Key.PadBack),
         (GamepadButton.LeftFaceUp, Key.PadUp), (GamepadButton.LeftFaceDown, Key.PadDown),
         (GamepadButton.LeftFaceLeft, Key.PadLeft), (GamepadButton.LeftFaceRight, Key.PadRight),
+        (GamepadButton.LeftTrigger1, Key.PadLeftShoulder), (GamepadButton.RightTrigger1, Key.PadRightShoulder),
+        (GamepadButton.LeftThumb, Key.PadLeftStick), (GamepadButton.RightThumb, Key.PadRightStick),
     };
+
+    // the keys whose names match raylib's, and the few that are named differently there
+    private static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Zero, Key.Digit0), (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2),
+            (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5),
+            (KeyboardKey.Six, Key.Digit6), (KeyboardKey.Seven, Key.Digit7), (KeyboardKey.Eight, Key.Digit8),
+            (KeyboardKey.Nine, Key.Digit9),
+            (KeyboardKey.Kp0, Key.Keypad0), (KeyboardKey.Kp1, Key.Keypad1), (KeyboardKey.Kp2, Key.Keypad2),
+            (KeyboardKey.Kp3, Key.Keypad3), (KeyboardKey.Kp4, Key.Keypad4), (KeyboardKey.Kp5, Key.Keypad5),
+            (KeyboardKey.Kp6, Key.Keypad6), (KeyboardKey.Kp7, Key.Keypad7), (KeyboardKey.Kp8, Key.Keypad8),
+            (KeyboardKey.Kp9, Key.Keypad9), (KeyboardKey.KpDecimal, Key.KeypadDecimal),
+            (KeyboardKey.KpDivide, Key.KeypadDivide), (KeyboardKey.KpMultiply, Key.KeypadMultiply),
+            (KeyboardKey.KpSubtract, Key.KeypadSubtract), (KeyboardKey.KpAdd, Key.KeypadAdd),
+            (KeyboardKey.KpEnter, Key.KeypadEnter),
+        };
+        for (var k = Key.None + 1; k < Key.Count; k++)
+            if (!InputBinding.IsPadButton(k) && Enum.TryParse<KeyboardKey>(k.ToString(), out var rk)) list.Add((rk, k));
+        return list.ToArray();
+    }
 
     private static readonly bool[] Down = new bool[(int)Key.Count];
 
@@ -79,6 +95,14 @@ public static class RaylibInput
         for (int i = 0; i < Keys.Length; i++)
             if (Keys[i].key == key) return Keys[i].game;
         return Key.None;
+    }
+
+    /// <summary>Whether a key of the keyboard, or a pad button, is fed from the devices.</summary>
+    public static bool Feeds(Key key)
+    {
+        for (int i = 0; i < Keys.Length; i++) if (Keys[i].key != KeyboardKey.Null && Keys[i].game == key) return true;
+        for (int i = 0; i < Buttons.Length; i++) if (Buttons[i].game == key) return true;
+        return false;
     }
 
     private static float Stick(GamepadAxis axis)

@@ -26,6 +26,8 @@ public sealed class DiamondDriveModule : IGameModule
     {
         GameActions.BindFocus(host.Ui.Focus);
         host.Ui.Focus.ringColor = Scenes.Kit.Theme.Accent;
+        Audio.SoundBuses.Apply(host.Audio);
+        Profile.ControlBindings.Load(host.Actions);
         host.RegisterScene(MainMenuScene, () => MainMenuSceneBuilder.Build(host));
         host.RegisterScene(GameScene, () => GameSceneBuilder.Build(host));
     }

@@ -6,6 +6,8 @@ namespace DiamondDrive.Game;
 /// <summary>
 /// The game's input actions and their default bindings. The on-screen buttons are bound to them, so the
 /// keyboard and the gamepad press the same buttons a finger does; game code reads actions, never raw keys.
+/// The driving actions (<see cref="Remappable"/>) take the player's own keys from the profile; the menu's
+/// keys stay as declared, so the menus can always be worked whatever the player has bound.
 /// </summary>
 public static class GameActions
 {
@@ -15,6 +17,9 @@ public static class GameActions
     public const string Left = "Left";
     public const string Right = "Right";
     public const string Pause = "Pause";
+    /// <summary>Steps the driving camera to its next view.</summary>
+    public const string Camera = "Camera";
+    public const string Horn = "Horn";
     /// <summary>Closes the pause menu: the pause keys again, or the pad's B.</summary>
     public const string Resume = "Resume";
     /// <summary>The menu's main button (start); with the focus ring shown, the button that has it.</summary>
@@ -33,6 +38,12 @@ public static class GameActions
     /// <summary>The back key: a page back in the menu, and out of the game from its first page.</summary>
     public const string Back = "Back";
 
+    /// <summary>The actions the player may bind to keys and pad buttons of their own, in the order the controls page lists them.</summary>
+    public static readonly string[] Remappable = [Gas, Brake, Nitro, Left, Right, Pause, Camera, Horn];
+
+    /// <summary>What always closes the pause menu besides the pause keys: the keyboard's and the pad's back keys.</summary>
+    private static readonly Key[] ResumeExtras = [Key.Escape, Key.PadB];
+
     public static void Declare(InputActions actions)
     {
         actions.Declare(Gas, [Key.Up, Key.W, Key.PadUp], new PadAxisBinding(PadAxis.RightTrigger));
@@ -41,6 +52,8 @@ public static class GameActions
         actions.Declare(Left, [Key.Left, Key.A, Key.PadLeft], new PadAxisBinding(PadAxis.LeftX, -1f));
         actions.Declare(Right, [Key.Right, Key.D, Key.PadRight], new PadAxisBinding(PadAxis.LeftX, 1f));
         actions.Declare(Pause, [Key.Escape, Key.P, Key.PadStart]);
+        actions.Declare(Camera, [Key.C, Key.PadY]);
+        actions.Declare(Horn, [Key.H, Key.PadX]);
         actions.Declare(Resume, [Key.Escape, Key.P, Key.PadStart, Key.PadB]);
         actions.Declare(Confirm, [Key.Enter, Key.Space, Key.PadA, Key.PadStart]);
         actions.Declare(MenuLeft, [Key.Left, Key.A, Key.PadLeft], new PadAxisBinding(PadAxis.LeftX, -1f));
@@ -51,6 +64,23 @@ public static class GameActions
         actions.Declare(FocusReverse, [Key.LeftShift, Key.RightShift]);
         actions.Declare(Back, [Key.Escape, Key.Backspace, Key.PadB, Key.PadBack]);
         actions.Declare(Dismiss, [Key.Escape, Key.PadB, Key.PadBack]);
+    }
+
+    /// <summary>
+    /// After the pause keys changed: the pause menu closes with them, and always with Escape and the pad's B,
+    /// so a player who moved pausing elsewhere still finds the way back into the run.
+    /// </summary>
+    public static void FollowPause(InputActions actions)
+    {
+        var pause = actions.Find(Pause);
+        var resume = actions.Find(Resume);
+        if (pause == null || resume == null) return;
+        var keys = new List<Key>(pause.Keys);
+        foreach (var k in ResumeExtras)
+            if (!keys.Contains(k)) keys.Add(k);
+        var axes = new PadAxisBinding[pause.Axes.Count];
+        for (int i = 0; i < axes.Length; i++) axes[i] = pause.Axes[i];
+        resume.Rebind(keys.ToArray(), axes);
     }
 
     /// <summary>Binds the focus of the menu's buttons to the menu's keys.</summary>

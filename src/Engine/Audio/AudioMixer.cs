@@ -13,6 +13,9 @@ public sealed class AudioMixer : EngineSystem
     public const int SampleRate = AudioClip.DefaultSampleRate;
     public const int VoiceCount = 48;
 
+    /// <summary>How many buses there are, <see cref="AudioBus.Main"/> included.</summary>
+    public const int BusCount = 8;
+
     // Sums below this pass untouched; above it they bend smoothly towards full scale.
     private const float LimiterKnee = 0.8f;
 
@@ -21,10 +24,13 @@ public sealed class AudioMixer : EngineSystem
     private readonly float[] generatorBuffer = new float[1024];
     private long nextOrder;
     private float volume = 1f;
+    // read by the sound thread as it mixes: one float at a time, each write whole
+    private readonly float[] busVolumes = new float[BusCount];
 
     public AudioMixer(GameHost host)
     {
         this.host = host;
+        Array.Fill(busVolumes, 1f);
         for (int i = 0; i < voices.Length; i++) voices[i] = new AudioVoice();
     }
 
@@ -36,6 +42,15 @@ public sealed class AudioMixer : EngineSystem
     {
         get => volume;
         set => volume = float.IsNaN(value) ? 0f : MathUtil.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>A bus's volume, 0..1, under the master volume; 1 until set. The main bus stays at 1.</summary>
+    public float GetBusVolume(AudioBus bus) => bus.IsValid ? busVolumes[bus.Index] : 1f;
+
+    public void SetBusVolume(AudioBus bus, float value)
+    {
+        if (!bus.IsValid || bus.Index == 0) return;
+        busVolumes[bus.Index] = float.IsNaN(value) ? 0f : MathUtil.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Silences the output whatever the volume is set to (a launch asked to be quiet).</summary>
@@ -103,7 +118,7 @@ public sealed class AudioMixer : EngineSystem
             if (s == null) continue;
             if (!s.IsAlive) { Free(v); continue; }
             if (s.PausedByUser) continue;
-            float gain = s.mute ? 0f : s.volume * v.Scale * master;
+            float gain = s.mute ? 0f : s.volume * v.Scale * master * GetBusVolume(s.bus);
             if (v.Generator != null) MixGenerator(v, interleavedStereo, frames, gain);
             else MixClip(v, s, interleavedStereo, frames, gain);
         }
@@ -114,7 +129,10 @@ public sealed class AudioMixer : EngineSystem
     {
         var clip = v.Clip!;
         var data = clip.Buffer;
-        int n = data.Length;
+        int n = clip.samples;
+        // a mono sample feeds both sides; a stereo frame's two samples feed one each
+        int right = clip.channels - 1;
+        int stride = clip.channels;
         bool loop = v.IsMain && s.loop && n > 0;
         double step = s.pitch * (double)clip.frequency / SampleRate;
         double pos = v.Position;
@@ -129,9 +147,9 @@ public sealed class AudioMixer : EngineSystem
             int i1 = i0 + 1;
             if (i1 >= n) i1 = loop ? 0 : i0;
             float frac = (float)(pos - i0);
-            float sample = (data[i0] + (data[i1] - data[i0]) * frac) * gain;
-            output[2 * f] += sample;
-            output[2 * f + 1] += sample;
+            int a = i0 * stride, b = i1 * stride;
+            output[2 * f] += (data[a] + (data[b] - data[a]) * frac) * gain;
+            output[2 * f + 1] += (data[a + right] + (data[b + right] - data[a + right]) * frac) * gain;
             pos += step;
         }
         v.Position = pos;

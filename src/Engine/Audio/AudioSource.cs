@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
         set => pitchValue = float.IsNaN(value) ? 1f : MathUtil.Clamp(value, 0f, 8f);
     }
 
+    /// <summary>The bus whose volume this source sounds under, beside the master volume.</summary>
+    public AudioBus bus { get; set; } = AudioBus.Main;
+
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }
     public bool mute { get; set; }

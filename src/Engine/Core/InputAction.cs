@@ -4,16 +4,24 @@ namespace DiamondDrive.Engine.Core;
 /// Something the player does (accelerate, pause, ...), declared by the game with its bindings: keys and pad
 /// buttons, and pad axes pushed past a threshold. Every binding holds the action on its own: the action is
 /// held while any of them holds it, is pressed when the first arrives and released when the last leaves.
+/// The bindings can be changed while the game runs (a player's own choice); the declared ones stay as its
+/// defaults.
 /// </summary>
 public sealed class InputAction
 {
-    private readonly Key[] keys;
-    private readonly PadAxisBinding[] axes;
-    private readonly bool[] axisHeld;
+    private Key[] keys;
+    private PadAxisBinding[] axes;
+    private bool[] axisHeld;
+    private readonly Key[] defaultKeys;
+    private readonly PadAxisBinding[] defaultAxes;
 
     public string Name { get; }
     public IReadOnlyList<Key> Keys => keys;
     public IReadOnlyList<PadAxisBinding> Axes => axes;
+
+    /// <summary>The bindings the game declared the action with.</summary>
+    public IReadOnlyList<Key> DefaultKeys => defaultKeys;
+    public IReadOnlyList<PadAxisBinding> DefaultAxes => defaultAxes;
 
     public bool Held { get; private set; }
 
@@ -32,6 +40,32 @@ public sealed class InputAction
         this.keys = keys;
         this.axes = axes;
         axisHeld = new bool[axes.Length];
+        defaultKeys = (Key[])keys.Clone();
+        defaultAxes = (PadAxisBinding[])axes.Clone();
+    }
+
+    /// <summary>
+    /// Binds the action to these keys and axes instead (a player's choice); an empty list leaves it with
+    /// none of that kind. It counts from the next frame's reading, like any key let go or pressed.
+    /// </summary>
+    public void Rebind(ReadOnlySpan<Key> newKeys, ReadOnlySpan<PadAxisBinding> newAxes)
+    {
+        keys = newKeys.ToArray();
+        axes = newAxes.ToArray();
+        axisHeld = new bool[axes.Length];
+    }
+
+    /// <summary>Binds the action to its declared keys and axes again.</summary>
+    public void ResetToDefaults() => Rebind(defaultKeys, defaultAxes);
+
+    /// <summary>Whether this key or axis holds the action.</summary>
+    public bool IsBoundTo(InputBinding binding)
+    {
+        if (binding.IsNone) return false;
+        if (!binding.IsAxis) return Array.IndexOf(keys, binding.Key) >= 0;
+        for (int i = 0; i < axes.Length; i++)
+            if (InputBinding.Of(axes[i]) == binding) return true;
+        return false;
     }
 
     internal void Update(InputState input)

@@ -59,6 +59,12 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The pointer was over a widget that catches it on this frame (game code can ignore such touches).</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>
+    /// While set, keys and the pad neither press buttons nor move the focus (a controls page waiting for
+    /// the key to bind); the pointer still works.
+    /// </summary>
+    public bool KeysHeldBack { get; set; }
+
     /// <summary>The widget the pointer is holding, if any.</summary>
     public Selectable? PressedWidget => pointerTarget;
 
@@ -80,8 +86,16 @@ public sealed class UiSystem : EngineSystem
     {
         RefreshLayout();
         DispatchPointer(host.Input);
-        bool keyPressedButton = DispatchActions(host.Actions);
-        Focus.Dispatch(host.Actions, host.Input.PointerPressed, keyPressedButton);
+        if (KeysHeldBack)
+        {
+            ReleaseActionButtons();
+            if (host.Input.PointerPressed) Focus.Hide();
+        }
+        else
+        {
+            bool keyPressedButton = DispatchActions(host.Actions);
+            Focus.Dispatch(host.Actions, host.Input.PointerPressed, keyPressedButton);
+        }
         for (int i = 0; i < holdGroups.Count; i++) holdGroups[i].Settle();
     }
 
@@ -275,6 +289,12 @@ public sealed class UiSystem : EngineSystem
 
     /// <summary>Whether a finger pressing the widget's centre would reach it (nothing drawn over it catches the pointer).</summary>
     internal bool Reaches(Selectable s) => ReferenceEquals(HandlerOf(Raycast(s.drawnRect.center)), s);
+
+    private void ReleaseActionButtons()
+    {
+        for (int i = actionHeldButtons.Count - 1; i >= 0; i--) actionHeldButtons[i].CancelAction();
+        actionHeldButtons.Clear();
+    }
 
     /// <summary>Polls the action-bound buttons; true when one was pressed by its action this frame.</summary>
     private bool DispatchActions(InputActions actions)

@@ -11,7 +11,7 @@ public static class CuePlayers
     public static SesGame CreateSesGame()
     {
         var go = new GameObject("SesGame");
-        go.AddComponent<AudioSource>();
+        go.AddComponent<AudioSource>().bus = SoundBuses.Effects;
         var ses = go.AddComponent<SesGame>();
         ses.fireworkAC = SoundBank.Firework;
         ses.collectAC = SoundBank.Collect;
@@ -27,7 +27,7 @@ public static class CuePlayers
     public static SesObje CreateSesObje()
     {
         var go = new GameObject("SesObje");
-        go.AddComponent<AudioSource>();
+        go.AddComponent<AudioSource>().bus = SoundBuses.Menu;
         var ses = go.AddComponent<SesObje>();
         ses.kaymaAC = SoundBank.ShowroomSlide;
         ses.tiklamaAC = SoundBank.MenuClick;

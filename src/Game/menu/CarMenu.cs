@@ -13,7 +13,7 @@ namespace DiamondDrive.Game.Menu;
 /// The garage panel of the car on show: its name and place in the list, its engine, brake and stability
 /// levels with the price of the next upgrade, its durability, the diamonds, and either the way on to the
 /// game modes (owned) or the car's price and buy button. On the very first launch it writes every car's
-/// start values. This file fills the panel; the purchases have a file of their own.
+/// start values. This file fills the panel; the purchases and the paint shop have files of their own.
 /// </summary>
 public sealed partial class CarMenu : Behaviour
 {
@@ -113,6 +113,7 @@ public sealed partial class CarMenu : Behaviour
     {
         bool owned = PlayerProfile.Owned(i).Get(0) == 1;
         nextToGameBtn?.SetActive(owned);
+        paintShopBtn?.SetActive(owned);
         getCarBtn?.SetActive(!owned);
         lockedObje?.SetActive(!owned);
     }

@@ -72,14 +72,15 @@ public sealed partial class MenuController : Behaviour
     }
 
     /// <summary>
-    /// The back key closes what is on top: the rate prompt, a panel, the game-mode page; on the car page
-    /// it leaves the game.
+    /// The back key closes what is on top: the rate prompt, a panel, the paint shop, the game-mode page; on
+    /// the car page it leaves the game.
     /// </summary>
     private void Back()
     {
         if (Shown(rateMenu)) CloseRateMenu();
         else if (Shown(settingsMenu)) CloseSettingsMenu();
         else if (Shown(missionMenu)) CloseMissionMenu();
+        else if (CarMenu.Instance?.paintShop is { IsOpen: true }) CarMenu.Instance.ClosePaintShop();
         else if (Shown(GameModeMenuObje)) BackToCarMenu();
         else Device?.Quit();
     }

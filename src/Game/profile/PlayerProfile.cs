@@ -63,6 +63,47 @@ public static class PlayerProfile
     /// <summary>Master volume, 0 to 1.</summary>
     public static readonly FloatKey Volume = new(ProfileKeys.Volume, 0f, 1f);
 
+    /// <summary>Loudness of the engines, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey EngineVolume = new(ProfileKeys.EngineVolume, 0f, 1f);
+
+    /// <summary>Loudness of the cars' other sounds and the run's cues, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey EffectsVolume = new(ProfileKeys.EffectsVolume, 0f, 1f);
+
+    /// <summary>Loudness of the menu's sounds, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey MenuVolume = new(ProfileKeys.MenuVolume, 0f, 1f);
+
+    /// <summary>Loudness of the music, 0 to 1, under the master volume.</summary>
+    public static readonly FloatKey MusicVolume = new(ProfileKeys.MusicVolume, 0f, 1f);
+
+    /// <summary>The driving camera's view (<see cref="World.CameraView"/>): 0 chase, 1 far chase, 2 bumper.</summary>
+    public static readonly IntKey CameraView = new(ProfileKeys.CameraView, 0, 2, outside: 0);
+
+    public const int MinUiScale = 80, MaxUiScale = 150;
+
+    /// <summary>The size of every screen's widgets, in percent of their design size.</summary>
+    public static readonly IntKey UiScale = new(ProfileKeys.UiScale, MinUiScale, MaxUiScale);
+
+    /// <summary>1: the signals drawn green and red elsewhere are blue and orange.</summary>
+    public static readonly IntKey ColourSafe = IntKey.Flag(ProfileKeys.ColourSafe);
+
+    /// <summary>1 (the default when absent): a crash shakes the camera.</summary>
+    public static readonly IntKey CameraShake = IntKey.Flag(ProfileKeys.CameraShake);
+
+    /// <summary>1 (the default when absent): a fast nitro burst shows speed lines.</summary>
+    public static readonly IntKey SpeedLines = IntKey.Flag(ProfileKeys.SpeedLines);
+
+    /// <summary>1 (the default when absent): the desktop window waits for the screen's refresh.</summary>
+    public static readonly IntKey Vsync = IntKey.Flag(ProfileKeys.Vsync);
+
+    /// <summary>1 (the default when absent): the desktop smooths the world's edges; read when the window opens.</summary>
+    public static readonly IntKey AntiAliasing = IntKey.Flag(ProfileKeys.AntiAliasing);
+
+    /// <summary>Remappable action i's two keyboard keys, packed by <see cref="ControlBindings"/>.</summary>
+    public static IntKey KeyboardBinding(int action) => new(ProfileKeys.KeyboardBinding(action));
+
+    /// <summary>Remappable action i's two pad buttons or axes, packed by <see cref="ControlBindings"/>.</summary>
+    public static IntKey PadBinding(int action) => new(ProfileKeys.PadBinding(action));
+
     /// <summary>First-launch marker; only its presence counts, so any number will do.</summary>
     public static readonly IntKey First = new(ProfileKeys.First);
 
@@ -108,6 +149,18 @@ public static class PlayerProfile
 
     /// <summary>Stability upgrade level of car n.</summary>
     public static IntKey Stabil(int car) => new(ProfileKeys.Stabil(car), 0, MaxUpgradeLevel);
+
+    /// <summary>The paint car n wears: 0 its factory paint; a number that is none of its paints reads as 0.</summary>
+    public static IntKey Paint(int car) => new(ProfileKeys.Paint(car), 0, CarPaints.Count - 1, outside: 0);
+
+    /// <summary>The paints bought for car n, bit k for paint k (the factory's is owned whether its bit is set or not); a number that is no such set reads as none bought.</summary>
+    public static IntKey PaintsOwned(int car) => new(ProfileKeys.PaintsOwned(car), 0, (1 << CarPaints.Count) - 1, outside: 0);
+
+    /// <summary>The rim style car n wears (<see cref="RimStyle"/>): 0 its own; a number that is no style reads as 0.</summary>
+    public static IntKey Rims(int car) => new(ProfileKeys.Rims(car), 0, CarRims.Count - 1, outside: 0);
+
+    /// <summary>The rim styles bought for car n, bit k for style k, as <see cref="PaintsOwned"/>.</summary>
+    public static IntKey RimsOwned(int car) => new(ProfileKeys.RimsOwned(car), 0, (1 << CarRims.Count) - 1, outside: 0);
 
     /// <summary>Durability rating of car n, shown in the garage.</summary>
     public static FloatKey Durabil(int car) => new(ProfileKeys.Durabil(car), 0f, MaxDurability);

@@ -25,6 +25,9 @@ internal static class StoredValueReport
         where TRead : INumber<TRead> =>
         Write(Say($"Profile value \"{key}\" is the {kind} {stored}, not {wanted}; read as {Read(read, readDefault)}."));
 
+    public static void NamesNothing(string key, int stored, string what) =>
+        Write(Say($"Profile value \"{key}\" = {stored} does not name {what}; read as the defaults."));
+
     private static string Read<T>(T value, bool isDefault) where T : INumber<T> =>
         isDefault ? Say($"the default {value}") : Say($"{value}");
 

@@ -131,6 +131,8 @@ public sealed partial class GameManager : Behaviour
             var opponentDriver = myCar.GetComponent<AIController>();
             if (opponentDriver != null) opponentDriver.enabled = false;
             myCar.tag = "Player";
+            // the player drives the car as it was dressed in the garage; opponents keep their factory paint
+            myCar.GetComponent<CarStyleView>()?.WearChosen();
             dr = myCar.GetComponent<Drive>();
         }
         if (ModeRow?.Opponents == true) Case2Awake(car);

@@ -1,5 +1,7 @@
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
+using DiamondDrive.Game.Content.Cars;
+using DiamondDrive.Game.Profile;
 
 namespace DiamondDrive.Game.Run;
 
@@ -16,6 +18,9 @@ public sealed class GhostCar : Behaviour
 
     public GhostTrack? track;
 
+    /// <summary>The showroom car number the ghost is of.</summary>
+    public int carNumber;
+
     /// <summary>The body whose pulsing look the fade is laid over.</summary>
     public MeshRenderer? body;
 
@@ -27,6 +32,12 @@ public sealed class GhostCar : Behaviour
 
     /// <summary>The best run is over: the ghost stands where it ended.</summary>
     public bool Finished => track == null || steps >= track.LengthInSteps;
+
+    /// <summary>Dresses the ghost in a paint and rims: the player's choice for its car, as the car itself wears it.</summary>
+    public void Wear(CarStyle style)
+    {
+        if (body != null) body.mesh = GhostCarMeshes.Of(carNumber, style);
+    }
 
     /// <summary>Puts the ghost where the best run was this many fixed steps after its start.</summary>
     public void ShowAt(float atSteps)

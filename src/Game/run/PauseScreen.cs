@@ -1,5 +1,7 @@
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Content.Texts;
+using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Run;
 
@@ -26,9 +28,36 @@ public sealed class PauseScreen : Behaviour
     public Button? continueButton, restartButton, homeButton;
     public Text? steeringCaption;
     public Button? steerButtonsButton, steerJoystickButton;
+    public Text? cameraCaption;
+    public Button? cameraButton;
+    public Text? cameraViewLabel;
+    /// <summary>The views' names in the display language, by <see cref="CameraView"/> number.</summary>
+    public string[] cameraViewNames = [];
+
+    /// <summary>The camera button: the driving camera's next view, named on the button.</summary>
+    public void NextCameraView()
+    {
+        CameraFollow.Instance?.NextView();
+        ShowCameraView();
+    }
+
+    public void ShowCameraView()
+    {
+        var follow = CameraFollow.Instance;
+        int i = follow == null ? 0 : (int)follow.view;
+        if (cameraViewLabel != null && (uint)i < (uint)cameraViewNames.Length) cameraViewLabel.text = cameraViewNames[i];
+    }
+
+    public static TextId NameOf(CameraView view) => view switch
+    {
+        CameraView.FarChase => TextId.CameraFarChase,
+        CameraView.Bumper => TextId.CameraBumper,
+        _ => TextId.CameraChase,
+    };
 
     protected override void OnEnable()
     {
+        ShowCameraView();
         // the run is frozen while paused, so the card moves on real time
         if (card == null) return;
         card.useUnscaledTime = true;

@@ -109,7 +109,9 @@ public sealed class RunRecorder : Behaviour
         if (template == null || run.Track.Count == 0) return;
         run.Track.PoseAt(0f, out var p, out var q);
         ghost = Instantiate(template, p, q).GetComponent<GhostCar>();
-        if (ghost != null) ghost.track = run.Track;
+        if (ghost == null) return;
+        ghost.track = run.Track;
+        ghost.Wear(CarStyles.Chosen(run.Car));
     }
 
     protected override void FixedUpdate()

@@ -2,6 +2,7 @@ using System.Numerics;
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Rendering;
+using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.Cars;
 using DiamondDrive.Game.Content.Effects;
 using DiamondDrive.Game.Content.Sound;
@@ -49,13 +50,16 @@ public static class CarEffectsBuilder
         nos.clip = SoundBank.Nitro;
         nos.loop = true;
         nos.volume = 0.7f;
+        nos.bus = SoundBuses.Effects;
         drive.nosAudio = nos;
         drive.carAudio = Child(root, CarSoundName, Vector3.Zero).AddComponent<AudioSource>();
+        drive.carAudio.bus = SoundBuses.Effects;
 
         var scrape = root.AddComponent<RailScrape>();
         var grind = Child(root, RailScrape.SoundName, Vector3.Zero).AddComponent<AudioSource>();
         grind.clip = SoundBank.Scrape;
         grind.loop = true;
+        grind.bus = SoundBuses.Effects;
         scrape.scrapeAudio = grind;
     }
 
@@ -70,6 +74,7 @@ public static class CarEffectsBuilder
         squeal.clip = SoundBank.Skid;
         squeal.loop = true;
         squeal.volume = 0.6f;
+        squeal.bus = SoundBuses.Effects;
         fx.skidAudio = squeal;
         fx.skidTrail = Child(go, SkidMarkName, Vector3.Zero).AddComponent<TrailRenderer>();
         EffectLooks.SkidMark(fx.skidTrail, tyreWidth);

@@ -26,6 +26,8 @@ public static class CarPageBuilder
     public const string MissionButtonName = "MissionButton";
     public const string MoneyName = "Diamonds";
     public const string LockName = "Locked";
+    public const string GarageSideName = "GarageSide";
+    public const string PaintShopButtonName = "PaintShopButton";
     public static readonly string[] PaidButtonNames = { "GetAccel", "GetBrake", "GetStabil" };
     public static readonly string[] FreeButtonNames = { "FreeAccel", "FreeBrake", "FreeStabil" };
 
@@ -33,6 +35,8 @@ public static class CarPageBuilder
     private const float BarWidth = 300f;
     private static readonly Vector2 UpgradeSize = new(176f, 96f);
     private static readonly Vector2 MainSize = new(PanelWidth, 128f);
+    // as wide as the room right of a bar leaves
+    private static readonly Vector2 PaintShopButtonSize = new(PanelWidth - BarWidth - 2f * Theme.PanelPadding - 16f, 96f);
     private const float TopButton = 104f, ArrowSize = 128f;
 
     public static GameObject Build(Transform root, MenuController menu, CarContainer showroom, CarMenu garage,
@@ -50,9 +54,13 @@ public static class CarPageBuilder
 
         BuildTopBar(p, menu, garage);
         BuildStage(p, showroom, garage, platform, lang);
-        BuildGarage(p, menu, garage, lang);
-        BuildMainButton(p, menu, garage, lang);
+        // the garage panel and the main buttons give way to the paint shop while it is open
+        var side = Widgets.Group(GarageSideName, p).Fill();
+        garage.garageSide = side.gameObject;
+        BuildGarage(side.transform, menu, garage, lang);
+        BuildMainButton(side.transform, menu, garage, lang);
         BuildLock(p, garage, lang);
+        PaintShopBuilder.Build(p, garage, lang);
         menu.CarMenuObje = page.gameObject;
         return page.gameObject;
     }
@@ -128,6 +136,19 @@ public static class CarPageBuilder
         // the shipped cars run from 0.8 to 1.2; a little below the weakest keeps its bar from reading empty
         durabil.bar.minValue = 0.6f;
         durabil.bar.maxValue = 1.2f;
+        garage.paintShopBtn = PaintShopButton(panel, 3, garage, lang).gameObject;
+    }
+
+    /// <summary>The way into the paint shop, in the spot a property's button takes on the row without one: a brush and its two words.</summary>
+    private static Button PaintShopButton(Transform panel, int row, CarMenu garage, SystemLanguage lang)
+    {
+        var b = UiFactory.CreateButton(PaintShopButtonName, panel, Theme.StyleButton, Theme.Pill(UpgradeSize.Y))
+            .Place(UiAnchor.TopRight, ButtonSpot(row), PaintShopButtonSize)
+            .TapThenAct(garage.OpenPaintShop);
+        Widgets.Icon("BrushIcon", b.transform, GarageIcons.Brush, Theme.Text, 46f).Place(UiAnchor.Left, new Vector2(22f, 0f));
+        string words = TextCatalogue.Get(TextId.GaragePaint, lang) + "\n" + TextCatalogue.Get(TextId.GarageRims, lang);
+        Widgets.Label("Label", b.transform, words, Theme.SmallButtonLabel with { Size = 25f }).Fill(72f, 0f, 18f, 0f);
+        return b;
     }
 
     /// <summary>A property the garage sells levels of: its row, its paid upgrade button and its free one in the same spot.</summary>

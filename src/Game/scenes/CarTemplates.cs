@@ -49,6 +49,23 @@ public static class CarTemplates
         AIController.AddTo(root);
         EngineSound.AddTo(root);
         AddLooks(root, car.Build, CarMeshes.Get(car.Number), drive);
+        var parts = root.GetComponent<CarParts>()!;
+        var wheels = new MeshRenderer?[parts.wheelVisuals.Length];
+        for (int i = 0; i < wheels.Length; i++) wheels[i] = parts.wheelVisuals[i].GetComponent<MeshRenderer>();
+        AddStyleView(root, car.Number, parts.body!.GetComponent<MeshRenderer>(), wheels);
+    }
+
+    /// <summary>
+    /// Lets a showroom car be dressed in a paint and rims; it comes in its factory paint. The run dresses the
+    /// player's car in the player's choice (<see cref="CarStyleView.WearChosen"/>) and leaves the opponents as they are.
+    /// </summary>
+    internal static CarStyleView AddStyleView(GameObject root, int carNumber, MeshRenderer? body, MeshRenderer?[] wheels)
+    {
+        var view = root.AddComponent<CarStyleView>();
+        view.carNumber = carNumber;
+        view.body = body;
+        view.wheels = wheels;
+        return view;
     }
 
     /// <summary>Hangs a car's looks from its rig: body, lamps, shadow, brake lamps, exhaust and nitro flames, wheels. Returns the looks' root.</summary>

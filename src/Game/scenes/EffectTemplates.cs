@@ -34,7 +34,7 @@ public static class EffectTemplates
     /// <summary>A crash sound at the volume its caller sets, withdrawn when it has played.</summary>
     public static readonly Prefab CrashSound = new("CrashSound", root =>
     {
-        root.AddComponent<AudioSource>();
+        root.AddComponent<AudioSource>().bus = SoundBuses.Effects;
         root.AddComponent<CrashSoundEmitter>();
         root.SetActive(false);
     }, tag: Drive.CrashSoundTag);

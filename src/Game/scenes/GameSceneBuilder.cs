@@ -4,6 +4,7 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Audio;
+using DiamondDrive.Game.Content.Music;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
 
@@ -29,6 +30,7 @@ public static class GameSceneBuilder
         SceneEnvironment.BuildSunnyAfternoon();
         BuildCamera();
         CuePlayers.CreateSesGame();
+        MusicPlayer.Play(MusicTracks.ForRoad(RoadSetting.SunnyAfternoon));
         AdControllers.Create();
         BuildObjectPool();
         var gm = BuildRunController();

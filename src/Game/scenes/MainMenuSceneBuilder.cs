@@ -3,6 +3,7 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Audio;
+using DiamondDrive.Game.Content.Music;
 using DiamondDrive.Game.Menu;
 
 namespace DiamondDrive.Game.Scenes;
@@ -21,6 +22,7 @@ public static class MainMenuSceneBuilder
         var lang = host.Device.Language;
         var platform = ShowroomBuilder.Build();
         CuePlayers.CreateSesObje();
+        MusicPlayer.Play(MusicTrack.Menu);
         AdControllers.Create();
 
         var menu = new GameObject(nameof(MenuController)).AddComponent<MenuController>();

@@ -143,15 +143,20 @@ public static class MenuPanelsBuilder
         leftMarker = Half(track, left, UiAnchor.Left);
         rightMarker = Half(track, right, UiAnchor.Right);
 
-        static GameObject Half(Transform t, SwitchOption option, UiAnchor side)
-        {
-            var size = ChoiceSize - new Vector2(inset * 2f, inset * 2f);
-            var offset = new Vector2(side == UiAnchor.Left ? inset : -inset, 0f);
-            var lit = Widgets.Plate(option.Name + "Marker", t, Theme.Accent, Theme.Pill(size.Y)).Place(side, offset, size).gameObject;
-            Widgets.MenuButton(option.Name, t, option.Label, UiColor.clear, size, Theme.SmallButtonLabel with { Size = 28f }, option.Icon)
-                .Place(side, offset)
-                .OnTap(option.Choose);
-            return lit;
-        }
+        static GameObject Half(Transform t, SwitchOption option, UiAnchor side) =>
+            SwitchHalf(t, option.Name, option.Label, option.Icon, side, ChoiceSize - new Vector2(inset * 2f, inset * 2f), inset,
+                Theme.Accent, option.Choose);
+    }
+
+    /// <summary>One half of a two-way switch on a pill track, inset from its end: the lit marker (returned) and the clear button over it.</summary>
+    internal static GameObject SwitchHalf(Transform track, string name, string label, Sprite? icon, UiAnchor side, Vector2 size, float inset,
+        UiColor lit, Action choose)
+    {
+        var at = new Vector2(side == UiAnchor.Left ? inset : -inset, 0f);
+        var marker = Widgets.Plate(name + "Marker", track, lit, Theme.Pill(size.Y)).Place(side, at, size).gameObject;
+        Widgets.MenuButton(name, track, label, UiColor.clear, size, Theme.SmallButtonLabel with { Size = 28f }, icon)
+            .Place(side, at)
+            .OnTap(choose);
+        return marker;
     }
 }

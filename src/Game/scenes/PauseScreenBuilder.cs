@@ -12,7 +12,7 @@ namespace DiamondDrive.Game.Scenes;
 
 /// <summary>
 /// Builds the pause menu: a shade over the run, a card with the title, CONTINUE, RESTART and HOME, and the
-/// steering choice, each button bound to its operation; the <see cref="PauseScreen"/> on its root holds the
+/// steering choice and the camera view, each button bound to its operation; the <see cref="PauseScreen"/> on its root holds the
 /// widgets. The menu runs at a time scale of 0, so its buttons animate on real time and act at once.
 /// </summary>
 public static class PauseScreenBuilder
@@ -23,14 +23,15 @@ public static class PauseScreenBuilder
     public const string HomeButtonName = "HomeButton";
     public const string SteerButtonsButtonName = "SteerButtonsButton";
     public const string SteerJoystickButtonName = "SteerJoystickButton";
+    public const string CameraButtonName = "CameraViewButton";
 
-    private const float CardSize = 720f;
+    private const float CardSize = 720f, CardHeight = 880f;
     private static readonly Vector2 ButtonSize = new(520f, 100f);
     private static readonly Vector2 ChoiceSize = new(310f, 92f);
 
     public static PauseScreen Build(Transform root, GameManager gm, Controller c, SystemLanguage lang)
     {
-        var screen = Widgets.Screen<PauseScreen>(MenuName, root, "PauseCard", new Vector2(CardSize, CardSize), out var k, out var card);
+        var screen = Widgets.Screen<PauseScreen>(MenuName, root, "PauseCard", new Vector2(CardSize, CardHeight), out var k, out var card);
         screen.card = card;
 
         screen.title = Widgets.Label("PauseTitle", k, TextCatalogue.Get(TextId.PauseTitle, lang), Theme.Heading)
@@ -49,6 +50,17 @@ public static class PauseScreenBuilder
             .Place(UiAnchor.Top, new Vector2(0f, 522f), new Vector2(CardSize, 40f));
         screen.steerButtonsButton = SteeringChoice(SteerButtonsButtonName, k, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight, -165f, c.SetLeftRight, out c.sariLR);
         screen.steerJoystickButton = SteeringChoice(SteerJoystickButtonName, k, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel, 165f, c.SetJoy, out c.sariJOY);
+
+        screen.cameraCaption = Widgets.Label("CameraCaption", k, TextCatalogue.Get(TextId.Camera, lang), Theme.Section)
+            .Place(UiAnchor.Top, new Vector2(0f, 694f), new Vector2(CardSize, 40f));
+        screen.cameraViewNames = new string[3];
+        for (int i = 0; i < screen.cameraViewNames.Length; i++)
+            screen.cameraViewNames[i] = TextCatalogue.Get(PauseScreen.NameOf((World.CameraView)i), lang);
+        screen.cameraButton = Widgets.MenuButton(CameraButtonName, k, screen.cameraViewNames[0], Theme.OptionButton,
+                new Vector2(ChoiceSize.X * 2f + 20f, ChoiceSize.Y), Theme.SmallButtonLabel, HudIcons.Camera)
+            .Place(UiAnchor.Top, new Vector2(0f, 752f))
+            .OnTap(screen.NextCameraView, realTime: true);
+        screen.cameraViewLabel = screen.cameraButton.transform.Find("Label")?.GetComponent<Text>();
 
         gm.pauseMenu = screen.gameObject;
         screen.gameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Content.Cars;
 using DiamondDrive.Game.Content.Sound;
 using DiamondDrive.Game.Drivers;
@@ -41,6 +42,7 @@ public static class PoliceCarTemplate
         source.clip = SoundBank.Siren;
         source.loop = true;
         source.volume = SirenVolume;
+        source.bus = SoundBuses.Effects;
         driver.polAudio = source;
 
         var lamp = root.AddComponent<TepeLamb>();

@@ -22,21 +22,17 @@ public static class ShowroomCarTemplates
         var looks = new GameObject(CarTemplates.LooksName);
         looks.transform.SetParent(root.transform, false);
         looks.transform.localPosition = new Vector3(0f, -meshes.Look.GroundY, 0f);
-        Part(looks, CarTemplates.BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
+        var body = Part(looks, CarTemplates.BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
         Part(looks, CarTemplates.LampsName, meshes.Lamps, CarMaterials.Lamps, Vector3.Zero);
         Part(looks, CarTemplates.ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, meshes.Look.GroundY + 0.02f, 0f));
         var build = car.Build;
+        var wheels = new MeshRenderer?[4];
         for (int i = 0; i < 4; i++)
-            Part(looks, "Wheel " + i, meshes.Wheel, CarMaterials.Body, build.WheelPosition(i, build.WheelCenterHeight));
+            wheels[i] = Part(looks, "Wheel " + i, meshes.Wheel, CarMaterials.Body, build.WheelPosition(i, build.WheelCenterHeight));
+        // the turntable shows a car as the player dressed it
+        CarTemplates.AddStyleView(root, car.Number, body, wheels).WearChosen();
     }
 
-    private static void Part(GameObject looks, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(looks.transform, false);
-        go.transform.localPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.material = material;
-    }
+    private static MeshRenderer Part(GameObject looks, string name, Mesh mesh, Material material, Vector3 at) =>
+        CarTemplates.Child(looks, name, mesh, material, at).GetComponent<MeshRenderer>()!;
 }

@@ -6,6 +6,7 @@ using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Game.Content.Sound;
 using DiamondDrive.Game.Content.Texts;
+using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
 
@@ -89,7 +90,8 @@ public sealed partial class Drive
     /// </summary>
     public void Shake(float intensity)
     {
-        if (isShaking) return;
+        // a player who turned camera shake off gets none
+        if (isShaking || PlayerProfile.CameraShake.Get(1) == 0) return;
         isShaking = true;
         shakeElapsed = 0f;
         duration = templateDuration * intensity;
@@ -131,6 +133,7 @@ public sealed partial class Drive
             Wrecked(gm);
         }
         UpdateNitro(dt);
+        if (Time.timeScale > 0f && Input.GetAction(GameActions.Horn)?.Pressed == true) Honk();
     }
 
     protected override void LateUpdate()

@@ -22,6 +22,11 @@ public sealed partial class Drive
     private readonly float[] exhaustStarted = new float[8];
     private int exhaustCount;
 
+    public const float HornVolume = 0.9f;
+
+    /// <summary>The player's horn, one blast a press.</summary>
+    public void Honk() => carAudio?.PlayOneShot(SoundBank.Horn, HornVolume);
+
     /// <summary>The nitro's push for one frame, along the car's nose.</summary>
     public void ApplyNosForce()
     {

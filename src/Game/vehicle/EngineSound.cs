@@ -1,5 +1,6 @@
 using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Game.Audio;
 
 namespace DiamondDrive.Game.Vehicle;
 
@@ -34,6 +35,7 @@ public sealed class EngineSound : Behaviour, IEngineSound
         child.transform.SetParent(car.transform, false);
         var src = child.AddComponent<AudioSource>();
         src.loop = true;
+        src.bus = SoundBuses.Engine;
         src.generator = es.generator;
         es.source = src;
         return es;
@@ -46,6 +48,7 @@ public sealed class EngineSound : Behaviour, IEngineSound
         {
             source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
             source.loop = true;
+            source.bus = SoundBuses.Engine;
         }
         source.generator = generator;
     }

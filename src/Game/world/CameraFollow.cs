@@ -1,5 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Rendering;
+using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Vehicle;
 
@@ -8,7 +10,9 @@ namespace DiamondDrive.Game.World;
 /// <summary>
 /// The chase camera: behind and above the player's car along the road, closer and lower as it gets
 /// faster, further back under nitro, and swinging aside once the run is over. Moves in the fixed step,
-/// in step with the car's body.
+/// in step with the car's body. The player picks one of three views (<see cref="CameraView"/>), kept in
+/// the profile: the chase view is exactly that; the far chase view adds to its distance and height; the
+/// bumper view rides on the car's nose, and hands over to the chase camera's swing once the run is over.
 /// </summary>
 public sealed class CameraFollow : Behaviour
 {
@@ -28,6 +32,21 @@ public sealed class CameraFollow : Behaviour
     public Drive? drive;
     public int mod;
     public GameObject? speedParObje;
+    public CameraView view;
+
+    public const float FarExtraDistance = 4f, FarExtraHeight = 1.6f;
+    /// <summary>The bumper view's eye: this high above the car's origin, this far ahead of its nose.</summary>
+    public const float BumperHeight = 0.75f, BumperAhead = 0.15f;
+    /// <summary>The bumper view's lens, wider and without the chase view's downward shift.</summary>
+    public const float BumperFieldOfView = 80f;
+
+    // the chase lens as the scene built it, given back when the bumper view is left
+    private float chaseFieldOfView;
+    private Vector2 chaseLensShift;
+    private Camera? lens;
+    private float noseZ = DefaultNoseZ;
+    private bool noseFound;
+    private const float DefaultNoseZ = 2.2f;
 
     protected override void Awake()
     {
@@ -41,9 +60,42 @@ public sealed class CameraFollow : Behaviour
     protected override void Start()
     {
         speedParObje?.SetActive(false);
+        // with speed lines turned off there are none to show
+        if (PlayerProfile.SpeedLines.Get(1) == 0) speedParObje = null;
         drive = GameObject.FindWithTag("Player")?.GetComponent<Drive>();
         var gm = GameManager.Instance;
         if (gm != null) mod = gm.mod;
+        lens = GetComponent<Camera>();
+        if (lens != null)
+        {
+            chaseFieldOfView = lens.fieldOfView;
+            chaseLensShift = lens.lensShift;
+        }
+        SetView((CameraView)PlayerProfile.CameraView.Get((int)CameraView.Chase));
+    }
+
+    protected override void Update()
+    {
+        // paused, the pause menu's own button steps the view and shows its name
+        if (Time.timeScale == 0f) return;
+        if (Input.GetAction(GameActions.Camera)?.Pressed == true) NextView();
+    }
+
+    /// <summary>Steps to the next view (after the last, the first again) and keeps the choice.</summary>
+    public void NextView()
+    {
+        SetView(view == CameraView.Bumper ? CameraView.Chase : view + 1);
+        PlayerProfile.CameraView.Set((int)view);
+    }
+
+    /// <summary>Takes this view from the next step on, with its lens.</summary>
+    public void SetView(CameraView next)
+    {
+        view = next is >= CameraView.Chase and <= CameraView.Bumper ? next : CameraView.Chase;
+        if (lens == null) return;
+        bool bumper = view == CameraView.Bumper;
+        lens.fieldOfView = bumper ? BumperFieldOfView : chaseFieldOfView;
+        lens.lensShift = bumper ? Vector2.Zero : chaseLensShift;
     }
 
     protected override void FixedUpdate()
@@ -51,9 +103,39 @@ public sealed class CameraFollow : Behaviour
         if (target == null || !target.IsAlive) return;
         float dt = Time.deltaTime;
         var gm = GameManager.Instance;
-        if (gm != null && gm.isFinish) FinishFollow(dt);
+        bool finished = gm != null && gm.isFinish;
+        if (view == CameraView.Bumper && !finished)
+        {
+            PlaceOnBumper();
+            return;
+        }
+        if (finished) FinishFollow(dt);
         SetDistance();
+        if (view == CameraView.FarChase)
+        {
+            distance += FarExtraDistance;
+            height += FarExtraHeight;
+        }
         Place(dt, 0f);
+    }
+
+    private void PlaceOnBumper()
+    {
+        var t = target!;
+        if (!noseFound)
+        {
+            // the car's body is built after the camera wakes: its length is read once it is there
+            var hull = drive != null && drive.IsAlive ? drive.CarHullDeformable?.mesh : null;
+            if (hull != null)
+            {
+                noseZ = hull.bounds.max.Z;
+                noseFound = true;
+            }
+        }
+        // placed before this step's physics moves the car: set where the car will be after it, or the
+        // nose would pass the eye at speed
+        var ahead = drive != null && drive.IsAlive && drive.rb != null ? drive.rb.velocity * Time.fixedDeltaTime : Vector3.Zero;
+        transform.SetPositionAndRotation(t.TransformPoint(new Vector3(0f, BumperHeight, noseZ + BumperAhead)) + ahead, t.rotation);
     }
 
     public void SetDistance()

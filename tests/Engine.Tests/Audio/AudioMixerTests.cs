@@ -39,6 +39,51 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void AStereoClipFeedsEachSideItsOwnChannelAndRunsForItsFramesNotItsSamples()
+    {
+        using var t = new AudioTestScene();
+        var data = new float[2 * AudioClip.DefaultSampleRate / 2 + 1]; // half a second, and a stray sample
+        for (int i = 0; i + 1 < data.Length; i += 2)
+        {
+            data[i] = 0.5f;
+            data[i + 1] = -0.25f;
+        }
+        var clip = new AudioClip("stereo", data, channels: 2);
+        Assert.Equal(AudioClip.DefaultSampleRate / 2, clip.samples);
+        Assert.Equal(0.5f, clip.length, 4);
+
+        var src = t.Source();
+        src.clip = clip;
+        src.loop = true;
+        src.Play();
+        var buffer = new float[1024];
+        t.Mixer.Mix(buffer);
+        for (int f = 0; f < buffer.Length / 2; f++)
+        {
+            Assert.Equal(0.5f, buffer[2 * f], 5);
+            Assert.Equal(-0.25f, buffer[2 * f + 1], 5);
+        }
+        // looping round its end, it comes back to the same frame
+        t.Host.RunSeconds(1.2f);
+        Assert.InRange(src.time, 0.18f, 0.24f);
+
+        src.Stop();
+        src.PlayOneShot(clip);
+        t.Host.RunSeconds(0.45f);
+        Assert.True(src.isPlaying);
+        t.Host.RunSeconds(0.1f);
+        Assert.False(src.isPlaying);
+
+        var wav = new MemoryStream();
+        WavFile.Write(wav, clip);
+        var bytes = wav.ToArray();
+        Assert.Equal(2, BitConverter.ToInt16(bytes, 22));
+        Assert.Equal(4, BitConverter.ToInt16(bytes, 32));
+        Assert.Equal(clip.samples * 4, BitConverter.ToInt32(bytes, 40));
+        Assert.Equal(44 + clip.samples * 4, bytes.Length);
+    }
+
+    [Fact]
     public void PlayRestartsTheMainVoiceInsteadOfAddingOne()
     {
         using var t = new AudioTestScene();
@@ -88,6 +133,43 @@ public sealed class AudioMixerTests
 
         Assert.Equal(expectedPeak, t.MixPeak(), 4);
         Assert.True(src.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(0.8f, 0.5f, 0.2f)]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0.5f, 2f, 0.25f)] // a bus turned past full stays at full
+    public void A_source_on_a_bus_sounds_at_master_times_bus_volume(float master, float busVolume, float expectedPeak)
+    {
+        using var t = new AudioTestScene();
+        var bus = new AudioBus(3);
+        var onBus = t.Source("on the bus");
+        onBus.bus = bus;
+        var elsewhere = t.Source("on another bus");
+        elsewhere.bus = new AudioBus(2);
+        AudioListener.volume = master;
+        t.Mixer.SetBusVolume(bus, busVolume);
+        onBus.PlayOneShot(AudioTestScene.Flat(1f, 0.5f));
+        Assert.Equal(expectedPeak, t.MixPeak(), 4);
+
+        onBus.Stop();
+        elsewhere.PlayOneShot(AudioTestScene.Flat(1f, 0.5f));
+        Assert.Equal(0.5f * master, t.MixPeak(), 4);
+    }
+
+    [Fact]
+    public void The_main_bus_and_buses_out_of_range_stay_at_full()
+    {
+        using var t = new AudioTestScene();
+        t.Mixer.SetBusVolume(AudioBus.Main, 0.2f);
+        t.Mixer.SetBusVolume(new AudioBus(AudioMixer.BusCount), 0.2f);
+        Assert.Equal(1f, t.Mixer.GetBusVolume(AudioBus.Main));
+        Assert.Equal(1f, t.Mixer.GetBusVolume(new AudioBus(-1)));
+        var src = t.Source();
+        src.bus = new AudioBus(AudioMixer.BusCount + 4);
+        src.PlayOneShot(AudioTestScene.Flat(1f, 0.5f));
+        Assert.Equal(0.5f, t.MixPeak(), 4);
     }
 
     [Fact]

@@ -92,4 +92,58 @@ public class InputActionTests : HostTestBase
         Assert.Null(Input.GetAction("Jump"));
         Assert.Same(Gas, Input.GetAction("Gas"));
     }
+
+    [Fact]
+    public void A_rebound_action_follows_its_new_keys_and_axes_and_its_defaults_come_back()
+    {
+        Gas.Rebind([Key.G], [new PadAxisBinding(PadAxis.LeftTrigger)]);
+        Host.Input.SetKey(Key.Up, true);
+        Frames(1);
+        Assert.False(Gas.Held);
+        Host.Input.SetKey(Key.Up, false);
+        Host.Input.SetKey(Key.G, true);
+        Frames(1);
+        Assert.True(Gas.Pressed);
+        Assert.True(Gas.IsBoundTo(InputBinding.Of(Key.G)));
+        Assert.True(Gas.IsBoundTo(InputBinding.Of(PadAxis.LeftTrigger)));
+        Assert.False(Gas.IsBoundTo(InputBinding.Of(PadAxis.RightTrigger)));
+        Host.Input.SetKey(Key.G, false);
+        Host.Input.SetPadAxis(PadAxis.LeftTrigger, 1f);
+        Frames(1);
+        Assert.True(Gas.Held);
+
+        Gas.ResetToDefaults();
+        Frames(1);
+        Assert.True(Gas.Released, "the left trigger no longer holds it");
+        Assert.Equal([Key.Up, Key.W], Gas.Keys);
+        Assert.Equal([new PadAxisBinding(PadAxis.RightTrigger)], Gas.Axes);
+        Assert.True(Gas.IsBoundTo(InputBinding.Of(Key.Up)));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData((int)Key.G, true)]
+    [InlineData((int)Key.Count, false)]
+    [InlineData(-3, false)]
+    [InlineData(InputBinding.AxisCodeBase + 2 * (int)PadAxis.RightTrigger + 1, true)]
+    [InlineData(InputBinding.AxisCodeBase + 2 * (int)PadAxis.Count, false)]
+    [InlineData(999, false)]
+    public void A_binding_is_kept_as_a_number_that_names_it_again(int code, bool names)
+    {
+        Assert.Equal(names, InputBinding.TryFromCode(code, out var binding));
+        if (names) Assert.Equal(code, binding.Code);
+        else Assert.True(binding.IsNone);
+    }
+
+    [Fact]
+    public void Axis_bindings_know_their_axis_and_way()
+    {
+        var left = InputBinding.Of(PadAxis.LeftX, -1f);
+        Assert.True(left.IsAxis && left.IsPad);
+        Assert.Equal((PadAxis.LeftX, -1f), (left.Axis, left.Direction));
+        Assert.Equal(new PadAxisBinding(PadAxis.LeftX, -1f), left.AxisBinding);
+        Assert.NotEqual(left, InputBinding.Of(PadAxis.LeftX, 1f));
+        Assert.True(InputBinding.Of(Key.PadRightStick).IsPad);
+        Assert.False(InputBinding.Of(Key.H).IsPad);
+    }
 }

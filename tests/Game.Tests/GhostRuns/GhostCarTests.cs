@@ -3,6 +3,7 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Content.Cars;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Scenes;
@@ -60,6 +61,37 @@ public class GhostCarTests : GhostTestBase
         Assert.False(Physics.Raycast(new Vector3(7.5f, 0.6f, 30f), Vector3.UnitZ, out var hit, 20f) && hit.collider!.transform.IsChildOf(ghost.transform));
         Assert.NotEqual("Player", ghost.tag);
         Assert.Same(Gm.myCar, GameObject.FindWithTag("Player"));
+    }
+
+    // the paint and rims the ghost's car wears in the garage, whether the player owns them; what the ghost wears
+    [Theory]
+    [InlineData(4, 2, true, 4, 2)]
+    [InlineData(7, 0, true, 7, 0)]
+    [InlineData(0, 3, true, 0, 3)]
+    [InlineData(5, 1, false, 0, 0)] // a stored choice the car does not own is the factory's, as on the car
+    public void The_ghost_wears_the_paint_and_rims_its_car_wears_in_the_garage(int paint, int rims, bool owned, int wornPaint, int wornRims)
+    {
+        const int car = 6;
+        if (owned)
+        {
+            CarStyles.Own(car, CarStylePart.Paint, paint);
+            CarStyles.Own(car, CarStylePart.Rims, rims);
+        }
+        PlayerProfile.Paint(car).Set(paint);
+        PlayerProfile.Rims(car).Set(rims);
+        BestRuns.Keep(TempDir, BestRuns.Straight(TwoWay, car: car, x: 2.5f, z0: 40f, metresPerStep: 0f));
+        StartRun(car: 2, traffic: false);
+
+        var mesh = Ghost!.GetComponentInChildren<MeshRenderer>()!.mesh!;
+        var worn = new CarStyle(wornPaint, wornRims);
+        Assert.Same(GhostCarMeshes.Of(car, worn), mesh);
+        // paler than the car, yet the paint shows through: the body's colours are not the factory ghost's
+        int bodyLength = CarMeshes.Body(car, 0).vertices.Length;
+        Assert.Equal(worn.Paint != 0, !mesh.colors.AsSpan(0, bodyLength).SequenceEqual(GhostCarTemplates.MeshOf(car).colors.AsSpan(0, bodyLength)));
+        // the body in that paint, the lamps and four wheels with those rims
+        int parts = CarMeshes.Body(car, wornPaint).vertices.Length + CarMeshes.Get(car).Lamps.vertices.Length
+            + 4 * CarMeshes.Wheel(car, wornRims).vertices.Length;
+        Assert.Equal(parts, mesh.vertices.Length);
     }
 
     [Fact]

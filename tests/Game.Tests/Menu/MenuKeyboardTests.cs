@@ -21,7 +21,7 @@ public class MenuKeyboardTests : MenuTestBase
         Assert.Equal(CarPageBuilder.NextToGameName, FocusedName);
 
         var visited = new HashSet<string>();
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 14; i++)
         {
             Tap(Key.Tab);
             visited.Add(FocusedName!);
@@ -31,7 +31,8 @@ public class MenuKeyboardTests : MenuTestBase
         Assert.Contains(CarPageBuilder.PreviousCarName, visited);
         Assert.Contains(CarPageBuilder.NextCarName, visited);
         Assert.Contains(CarPageBuilder.NextToGameName, visited);
-        Assert.Equal(5 + 3, visited.Count); // and the three upgrade buttons on show, nothing hidden or covered
+        Assert.Contains(CarPageBuilder.PaintShopButtonName, visited);
+        Assert.Equal(6 + 3, visited.Count); // and the three upgrade buttons on show, nothing hidden or covered
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Game.Content.Sound;
+using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
 using DiamondDrive.Game.World;
 
@@ -56,6 +57,15 @@ public class CrashTests : RunTestBase
         Assert.Equal(hitAt, sound.transform.position);
         Assert.True(Car.isShaking);
         Assert.Single(Active(Drive.SparkTag));
+    }
+
+    [Fact]
+    public void With_camera_shake_turned_off_a_hard_hit_still_sounds_but_the_camera_holds_still()
+    {
+        PlayerProfile.CameraShake.Set(0);
+        Hit(200_000f);
+        Assert.Single(Active(Drive.CrashSoundTag));
+        Assert.False(Car.isShaking);
     }
 
     [Fact]

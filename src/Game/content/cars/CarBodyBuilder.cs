@@ -145,8 +145,9 @@ public static class CarBodyBuilder
         var k = Corners(look);
         var inside = k.Inside;
         bool darkRoof = look.Has(CarFeatures.DarkRoof);
-        var pillar = darkRoof ? look.Accent : look.Paint.Scaled(1.02f);
-        var roof = darkRoof ? look.Accent : look.Paint.Scaled(1.08f);
+        var upper = look.Roof ?? look.Paint;
+        var pillar = darkRoof ? look.Accent : upper.Scaled(1.02f);
+        var roof = darkRoof ? look.Accent : upper.Scaled(1.08f);
 
         CarSurface.Quad(b, k.BaseFrontL, k.BaseFrontR, k.RoofFrontR, k.RoofFrontL, pillar, inside);
         CarSurface.Quad(b, k.RoofRearL, k.RoofRearR, k.BaseRearR, k.BaseRearL, pillar, inside);
@@ -177,7 +178,7 @@ public static class CarBodyBuilder
         for (int s = -1; s <= 1; s += 2)
         {
             var basePos = new Vector3(s * (c.BaseHalfWidth + 0.12f), k.BaseFrontL.Y + 0.13f, c.FrontBase - 0.14f);
-            b.Box(basePos, new Vector3(0.16f, 0.1f, 0.1f), darkRoof ? look.Accent : look.Paint, CarPalette.Trim);
+            b.Box(basePos, new Vector3(0.16f, 0.1f, 0.1f), darkRoof ? look.Accent : upper, CarPalette.Trim);
             b.Box(new Vector3(s * (c.BaseHalfWidth + 0.03f), k.BaseFrontL.Y + 0.1f, c.FrontBase - 0.16f), new Vector3(0.08f, 0.03f, 0.04f), CarPalette.Trim);
         }
     }

@@ -16,6 +16,8 @@ public sealed record CarLook
     public Color Accent { get; init; } = CarPalette.Trim;
     /// <summary>Colour of the lowest band of the sides (cladding, sills).</summary>
     public Color? Lower { get; init; }
+    /// <summary>Colour of the pillars, the roof and the mirrors of a two-tone paint; none: the body's paint.</summary>
+    public Color? Roof { get; init; }
     public Color HubColor { get; init; } = CarPalette.Hub;
     public CarFeatures Features { get; init; }
     /// <summary>Stripes over hood, roof and deck: centred at ±StripeOffset (0 for one centre stripe), StripeWidth wide; 0 for none.</summary>

@@ -11,7 +11,7 @@ public static class HudIcons
 {
     public const int Size = 128;
 
-    private static Sprite? ring, pause, left, right, gas, brake, nitro, diamond, flag, wheel, play, restart, home;
+    private static Sprite? ring, pause, left, right, gas, brake, nitro, diamond, flag, wheel, play, restart, home, camera;
 
     /// <summary>A thin circle outline for round buttons, drawn over their translucent disc.</summary>
     public static Sprite ButtonRing => ring ??= PaintRing();
@@ -27,6 +27,7 @@ public static class HudIcons
     public static Sprite Play => play ??= PaintPlay();
     public static Sprite Restart => restart ??= PaintRestart();
     public static Sprite Home => home ??= PaintHome();
+    public static Sprite Camera => camera ??= PaintCamera();
 
     private static readonly UiColor White = UiColor.white;
 
@@ -174,6 +175,18 @@ public static class HudIcons
         var tip = m + 38 * new Vector2(MathF.Cos(a), MathF.Sin(a));
         c.Polygon(new[] { tip + V(-26, -16), tip + V(12, -22), tip + V(0, 18) }, White);
         return c.ToSprite("RestartIcon");
+    }
+
+    private static Sprite PaintCamera()
+    {
+        var c = new IconCanvas(Size, Size);
+        // a camera body with its viewfinder hump, a lens ring and a flash window
+        c.RoundRect(V(12, 38), V(116, 106), 12, White);
+        c.RoundRect(V(40, 24), V(82, 44), 6, White);
+        c.Circle(V(64, 72), 26, White, erase: true);
+        c.Circle(V(64, 72), 17, White);
+        c.RoundRect(V(92, 48), V(106, 58), 3, White, erase: true);
+        return c.ToSprite("CameraIcon");
     }
 
     private static Sprite PaintHome()

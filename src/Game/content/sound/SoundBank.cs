@@ -106,25 +106,7 @@ public static class SoundBank
     }
 
     /// <summary>Writes every clip as "&lt;name&gt;.wav" into the directory (made if missing); returns the files written.</summary>
-    public static IReadOnlyList<string> ExportWav(string directory)
-    {
-        var written = new List<string>();
-        try
-        {
-            Directory.CreateDirectory(directory);
-            foreach (var clip in clips.Value)
-            {
-                string path = Path.Combine(directory, clip.name + ".wav");
-                WavFile.Write(path, clip);
-                written.Add(path);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Current.Error($"Could not export the sounds to '{directory}': {e.Message}");
-        }
-        return written;
-    }
+    public static IReadOnlyList<string> ExportWav(string directory) => ClipExport.ToDirectory(directory, clips.Value, "sounds");
 
     private static AudioClip[] Build() => new[]
     {

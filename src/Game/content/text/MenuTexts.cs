@@ -37,6 +37,24 @@ internal static class MenuTexts
         t.Add(TextId.GarageTwoTone, "TWO-TONE",
             tr: "ÇİFT RENK", es: "BICOLOR", pt: "DUAS CORES", id: "DUA WARNA", de: "ZWEIFARBIG", fr: "BICOLORE",
             ru: "ДВУХЦВЕТНАЯ");
+        // a car's own paint and rims
+        t.Add(TextId.GarageFactory, "FACTORY",
+            tr: "ORİJİNAL", es: "DE SERIE", pt: "ORIGINAL", id: "BAWAAN", de: "SERIE", fr: "D'ORIGINE", ru: "ЗАВОДСКИЕ");
+        t.Add(TextId.GarageEquip, "EQUIP",
+            tr: "KULLAN", es: "EQUIPAR", pt: "EQUIPAR", id: "PAKAI", de: "WÄHLEN", fr: "ÉQUIPER", ru: "ВЫБРАТЬ");
+        t.Add(TextId.GarageEquipped, "EQUIPPED",
+            tr: "KULLANILIYOR", es: "EQUIPADO", pt: "EQUIPADO", id: "DIPAKAI", de: "GEWÄHLT", fr: "ÉQUIPÉ", ru: "ВЫБРАНО");
+        t.Add(TextId.GarageRimSpokes, "FIVE-SPOKE",
+            tr: "BEŞ KOLLU", es: "CINCO RADIOS", pt: "CINCO RAIOS", id: "LIMA JARI", de: "FÜNFSPEICHE", fr: "CINQ BRANCHES",
+            ru: "ПЯТЬ СПИЦ");
+        t.Add(TextId.GarageRimMultiSpoke, "MULTI-SPOKE",
+            tr: "ÇOK KOLLU", es: "MULTIRRADIO", pt: "MULTIRRAIOS", id: "MULTI JARI", de: "VIELSPEICHE", fr: "MULTIBRANCHES",
+            ru: "МНОГО СПИЦ");
+        t.Add(TextId.GarageRimDish, "DISH",
+            tr: "DİSK", es: "DISCO", pt: "DISCO", id: "PIRINGAN", de: "SCHEIBE", fr: "PLEINE", ru: "СПЛОШНЫЕ");
+        t.Add(TextId.GarageRimSplit, "SPLIT-SPOKE",
+            tr: "ÇATAL KOLLU", es: "RADIOS DOBLES", pt: "RAIOS DUPLOS", id: "JARI GANDA", de: "DOPPELSPEICHE",
+            fr: "BRANCHES DOUBLES", ru: "ДВОЙНЫЕ СПИЦЫ");
         t.Add(TextId.ShowroomDragHint, "DRAG TO TURN THE CAR",
             tr: "ARABAYI ÇEVİRMEK İÇİN SÜRÜKLE", es: "ARRASTRA PARA GIRAR EL COCHE", pt: "ARRASTE PARA GIRAR O CARRO",
             id: "GESER UNTUK MEMUTAR MOBIL", de: "ZIEHEN, UM DAS AUTO ZU DREHEN", fr: "GLISSE POUR TOURNER LA VOITURE",

@@ -91,6 +91,13 @@ public enum TextId
     GarageRims,
     GarageSolid,
     GarageTwoTone,
+    GarageFactory,
+    GarageEquip,
+    GarageEquipped,
+    GarageRimSpokes,
+    GarageRimMultiSpoke,
+    GarageRimDish,
+    GarageRimSplit,
     ShowroomDragHint,
 
     // Game-mode page

@@ -59,6 +59,8 @@ public static class Theme
     public static readonly UiColor UpgradeButton = new(0.18f, 0.48f, 0.92f, 0.96f);
     public static readonly UiColor FreeButton = new(0.6f, 0.3f, 0.92f, 0.96f);
     public static readonly UiColor BuyButton = RetryButton;
+    /// <summary>The paint shop's button and its chosen page.</summary>
+    public static readonly UiColor StyleButton = new(0.08f, 0.6f, 0.64f, 0.96f);
     /// <summary>The cover over what a locked car cannot use yet.</summary>
     public static readonly UiColor LockCover = new(0.03f, 0.04f, 0.07f, 0.82f);
 

@@ -1,0 +1,85 @@
+using DiamondDrive.Engine.Audio;
+using DiamondDrive.Game.Content.Sound;
+
+namespace DiamondDrive.Game.Content.Music;
+
+/// <summary>
+/// The music loops, each rendered once per process the first time it is wanted and shared from then on.
+/// <see cref="Prepare"/> renders one on a worker thread, so a scene can ask for its loop as it is built and
+/// start it once it is ready without waiting; <see cref="Get"/> waits for it.
+/// </summary>
+public static class MusicBank
+{
+    public const int TrackCount = 6;
+
+    private static readonly Lazy<AudioClip>[] clips = Slots();
+    private static readonly int[] preparing = new int[TrackCount];
+    private static readonly string?[] failures = new string?[TrackCount];
+
+    private static Lazy<AudioClip>[] Slots()
+    {
+        var slots = new Lazy<AudioClip>[TrackCount];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var track = (MusicTrack)i;
+            slots[i] = new Lazy<AudioClip>(() => Build(track), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        return slots;
+    }
+
+    private static int Slot(MusicTrack track) => (uint)track < TrackCount ? (int)track : 0;
+
+    /// <summary>The clip's name: "music_" and the track.</summary>
+    public static string NameOf(MusicTrack track) => track switch
+    {
+        MusicTrack.SunnyAfternoon => "music_sunny_afternoon",
+        MusicTrack.Dusk => "music_dusk",
+        MusicTrack.Night => "music_night",
+        MusicTrack.Desert => "music_desert",
+        MusicTrack.Snow => "music_snow",
+        _ => "music_menu",
+    };
+
+    /// <summary>The loop of a track, rendered now if no worker has it ready yet.</summary>
+    public static AudioClip Get(MusicTrack track) => clips[Slot(track)].Value;
+
+    public static bool IsReady(MusicTrack track) => clips[Slot(track)].IsValueCreated;
+
+    /// <summary>Starts rendering a track's loop on a worker thread, unless it is ready or under way.</summary>
+    public static void Prepare(MusicTrack track)
+    {
+        int slot = Slot(track);
+        if (clips[slot].IsValueCreated || Interlocked.Exchange(ref preparing[slot], 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static s => Render(s), slot, preferLocal: false);
+    }
+
+    /// <summary>Why a track's loop could not be made on its worker, or null.</summary>
+    public static string? FailureOf(MusicTrack track) => Volatile.Read(ref failures[Slot(track)]);
+
+    // a worker has no one to tell: the reason waits for the player to say it
+    private static void Render(int slot)
+    {
+        try
+        {
+            _ = clips[slot].Value;
+        }
+        catch (Exception e)
+        {
+            Volatile.Write(ref failures[slot], $"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>Seconds of a track's loop, known without rendering it.</summary>
+    public static float LengthOf(MusicTrack track) => (float)SongRenderer.FramesOf(Songs.For(track)) / SongRenderer.Rate;
+
+    /// <summary>Writes every loop as "&lt;name&gt;.wav" into the directory (made if missing); returns the files written.</summary>
+    public static IReadOnlyList<string> ExportWav(string directory)
+    {
+        var all = new AudioClip[TrackCount];
+        for (int i = 0; i < all.Length; i++) all[i] = Get((MusicTrack)i);
+        return ClipExport.ToDirectory(directory, all, "music");
+    }
+
+    private static AudioClip Build(MusicTrack track) =>
+        new(NameOf(track), SongRenderer.Render(Songs.For(track)), SongRenderer.Rate, channels: 2);
+}
