@@ -15,6 +15,9 @@ public static class CommandLine
     public const int MaxLevel = 100000;
     private const int DefaultScreenshotFrames = 30;
 
+    /// <summary>The longest monkey session the command line takes: a day of game time.</summary>
+    public const int MaxMonkeyMinutes = 24 * 60;
+
     /// <summary>The window sizes the game opens: from 320x200 to 16384 a side.</summary>
     public const int MinWidth = 320, MinHeight = 200, MaxSide = 16384;
 
@@ -36,11 +39,12 @@ public static class CommandLine
         var level = new Option<int>("--level") { Description = $"Career level 1..{MaxLevel} for --play career (default: the profile's)", HelpName = "N" };
         var car = new Option<int>("--car") { Description = "Car number 0..8 for --play (default 0)", HelpName = "N" };
         var benchmark = new Option<double>("--benchmark") { Description = "Play a scripted run for SECONDS and print its measurements as JSON", HelpName = "SECONDS" };
-        var headless = new Option<bool>("--headless") { Description = "With --benchmark: no window, as fast as it goes" };
+        var headless = new Option<bool>("--headless") { Description = "With --benchmark or --monkey: no window, as fast as it goes" };
+        var monkey = new Option<double>("--monkey") { Description = "Let a monkey play the whole game for MINUTES of game time with random input, then print what it did as JSON", HelpName = "MINUTES" };
 
         var root = new RootCommand("Diamond Drive: an arcade highway driving game.")
         {
-            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, daily, level, car, benchmark, headless,
+            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, daily, level, car, benchmark, headless, monkey,
         };
 
         ParseResult result;
@@ -113,8 +117,14 @@ public static class CommandLine
         bool benchGiven = result.GetResult(benchmark) != null;
         if (benchGiven && (double.IsNaN(benchSeconds) || benchSeconds <= 0 || benchSeconds > 3600))
             return Fail(error, $"--benchmark wants seconds above 0 and at most 3600, got {benchSeconds}.", out exitCode);
+        double monkeyMinutes = result.GetValue(monkey);
+        bool monkeyGiven = result.GetResult(monkey) != null;
+        if (monkeyGiven && (double.IsNaN(monkeyMinutes) || monkeyMinutes <= 0 || monkeyMinutes > MaxMonkeyMinutes))
+            return Fail(error, $"--monkey wants minutes above 0 and at most {MaxMonkeyMinutes}, got {monkeyMinutes}.", out exitCode);
+        if (monkeyGiven && (playMode != NoRun || benchGiven || shot != null))
+            return Fail(error, "--monkey plays the whole game by itself: it does not go with --play, --daily, --benchmark or --screenshot.", out exitCode);
         bool headlessRun = result.GetValue(headless);
-        if (headlessRun && !benchGiven) return Fail(error, "--headless goes with --benchmark.", out exitCode);
+        if (headlessRun && !benchGiven && !monkeyGiven) return Fail(error, "--headless goes with --benchmark or --monkey.", out exitCode);
 
         return new LaunchOptions
         {
@@ -122,6 +132,7 @@ public static class CommandLine
             Level = levelGiven ? levelNumber : 0,
             Car = carNumber,
             BenchmarkSeconds = benchGiven ? (float)benchSeconds : 0f,
+            MonkeyMinutes = monkeyGiven ? (float)monkeyMinutes : 0f,
             Headless = headlessRun,
             Language = langText,
             ProfilePath = result.GetValue(profile),

@@ -21,6 +21,7 @@ public static class DesktopApp
     public static int Run(LaunchOptions launch)
     {
         var module = new DiamondDriveModule();
+        if (launch.MonkeyMinutes > 0 && launch.Headless) return Monkey.MonkeyRuns.Headless(launch, Console.Out);
         if (launch.Headless) return RunHeadlessBenchmark(launch, module);
         var missing = DisplayCheck.Missing();
         if (missing != null)
@@ -28,6 +29,7 @@ public static class DesktopApp
             Console.Error.WriteLine(DisplayCheck.Message(missing));
             return 1;
         }
+        if (launch.MonkeyMinutes > 0) return Monkey.MonkeyRuns.InWindow(launch, Console.Out);
         // the sound bank takes a fifth of a second to synthesize: let it while the window opens
         _ = Task.Run(() => Game.Content.Sound.SoundBank.All);
         var device = new DesktopDeviceServices();
@@ -190,7 +192,7 @@ public static class DesktopApp
     /// made a second time with other settings stayed black under a software renderer): multisampling on a
     /// graphics device, the world's post pass without one.
     /// </summary>
-    private static EdgeSmoothing OpenWindow(LaunchOptions launch, EdgeSmoothing wanted)
+    internal static EdgeSmoothing OpenWindow(LaunchOptions launch, EdgeSmoothing wanted)
     {
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         var got = EdgeSmoothingPolicy.BeforeWindow(wanted, EdgeSmoothingPolicy.HasGraphicsDevice());
@@ -205,7 +207,7 @@ public static class DesktopApp
         catch (Exception) { return null; }
     }
 
-    private static bool SaveScreenshot(string path, Log log)
+    internal static bool SaveScreenshot(string path, Log log)
     {
         try
         {

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>Seconds of a scripted benchmark run; 0 plays normally.</summary>
     public float BenchmarkSeconds { get; init; }
 
-    /// <summary>Run the benchmark without a window, as fast as it goes.</summary>
+    /// <summary>Minutes of game time a monkey plays the whole game by itself; 0 plays normally.</summary>
+    public float MonkeyMinutes { get; init; }
+
+    /// <summary>Run the benchmark or the monkey without a window, as fast as it goes.</summary>
     public bool Headless { get; init; }
 }

@@ -79,6 +79,7 @@ public static class RaylibInput
         input.SetPadAxis(PadAxis.LeftTrigger, pad ? Trigger(GamepadAxis.LeftTrigger) : 0f);
         input.SetPadAxis(PadAxis.RightTrigger, pad ? Trigger(GamepadAxis.RightTrigger) : 0f);
         input.WindowFocused = Raylib.IsWindowFocused();
+        input.PadConnected = pad;
 
         var mouse = Raylib.GetMousePosition();
         var canvas = UiLayout.ScreenToCanvas(new Vector2(mouse.X, mouse.Y), screenWidth, screenHeight);

@@ -69,6 +69,16 @@ public class CommandLineTests
         Assert.Equal((mode, level, car, seconds, headless), (o!.PlayMode, o.Level, o.Car, o.BenchmarkSeconds, o.Headless));
     }
 
+    [Theory]
+    [InlineData("--monkey 30 --seed 4 --headless", 30f, 4, true)]
+    [InlineData("--monkey 0.5", 0.5f, 1, false)]
+    public void Monkey_options_are_carried_through(string line, float minutes, int seed, bool headless)
+    {
+        var (o, code, _) = Parse(line);
+        Assert.Equal(0, code);
+        Assert.Equal((minutes, seed, headless, CommandLine.NoRun), (o!.MonkeyMinutes, o.Seed, o.Headless, o.PlayMode));
+    }
+
     // the command line, and the stored game mode, level and car it leaves for the run (level 5 was there before)
     [Theory]
     [InlineData("--play career --level 12 --car 2", StoredGameMode.Career, 12, 2)]
@@ -137,6 +147,13 @@ public class CommandLineTests
     [InlineData("--screenshot /tmp/")]
     [InlineData("--daily --play oneway")]
     [InlineData("--daily --car 3")]
+    [InlineData("--monkey 0")]
+    [InlineData("--monkey -2")]
+    [InlineData("--monkey 100000")]
+    [InlineData("--monkey 5 --play oneway")]
+    [InlineData("--monkey 5 --daily")]
+    [InlineData("--monkey 5 --benchmark 3")]
+    [InlineData("--monkey 5 --screenshot /tmp/a.png")]
     public void Bad_arguments_exit_2_with_one_line(string line)
     {
         var (o, code, err) = Parse(line);

@@ -1,6 +1,7 @@
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Game.Ads;
+using DiamondDrive.Game.Content.Music;
 using DiamondDrive.Game.Profile;
 
 namespace DiamondDrive.Game.Tests;
@@ -12,8 +13,17 @@ public abstract class GameTestBase : IDisposable
     protected string ProfilePath => Path.Combine(TempDir, "profile.json");
     protected GameHost Host { get; private set; }
 
+    // the music loops are made on worker threads and a scene's music starts once its loop is ready: made
+    // beforehand, that is at once in every test, and not at whatever frame a busy machine's worker gets there
+    private static readonly Lazy<bool> MusicMade = new(() =>
+    {
+        Parallel.For(0, MusicBank.TrackCount, i => MusicBank.Get((MusicTrack)i));
+        return true;
+    });
+
     protected GameTestBase()
     {
+        _ = MusicMade.Value;
         TempDir = Directory.CreateTempSubdirectory("dd-test-").FullName;
         Host = NewHost();
     }

@@ -6,7 +6,8 @@ namespace DiamondDrive.Desktop.Rendering;
 /// <summary>
 /// Uploads each engine mesh once and again only when its version changes. A change that keeps the
 /// triangles (a dent, a recolouring) rewrites the GPU buffers in place; new triangles upload the mesh
-/// anew. Raylib indexes with 16 bits, so a big mesh is split into parts of at most 65535 vertices.
+/// anew. Raylib indexes with 16 bits, so a big mesh is split into parts of at most 65535 vertices. A mesh
+/// that went with its object is freed (<see cref="Free"/>); the shared ones stay for the life of the window.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
@@ -35,6 +36,12 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     public int UploadCount { get; private set; }
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int LiveCount => entries.Count;
+
+    /// <summary>Uploads freed because their mesh had gone.</summary>
+    public int FreeCount { get; private set; }
 
     /// <summary>Changes written into meshes already on the GPU.</summary>
     public int UpdateCount { get; private set; }
@@ -139,6 +146,18 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     private static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
+
+    /// <summary>Frees what was uploaded for a mesh that is gone; nothing for one never uploaded.</summary>
+    public void Free(int meshId)
+    {
+        if (!entries.Remove(meshId, out var e)) return;
+        Unload(e);
+        e.Triangles = null;
+        e.VertexCount = 0;
+        e.Version = 0;
+        spare.Push(e);
+        FreeCount++;
+    }
 
     private static void Unload(Entry e)
     {

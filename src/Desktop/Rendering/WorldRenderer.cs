@@ -76,6 +76,12 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public int MeshUploads => meshes.UploadCount;
 
+    /// <summary>Meshes uploaded now.</summary>
+    public int MeshesUploaded => meshes.LiveCount;
+
+    /// <summary>Uploads freed because their meshes went with their objects.</summary>
+    public int MeshesFreed => meshes.FreeCount;
+
     /// <summary>Changed meshes rewritten on the GPU in place.</summary>
     public int MeshUpdates => meshes.UpdateCount;
 
@@ -92,10 +98,23 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Draw(GameHost host, int width, int height)
     {
+        FollowReleases(host);
         var pass = smoothing == EdgeSmoothing.PostPass && width > 0 && height > 0 ? postPass : null;
         pass?.Begin(width, height);
         DrawWorld(host, width, height);
         pass?.End();
+    }
+
+    // the host drawn: the meshes its objects take with them are freed here as they go
+    private MeshRegistry? followed;
+
+    private void FollowReleases(GameHost host)
+    {
+        var registry = host.Render.Meshes;
+        if (ReferenceEquals(registry, followed)) return;
+        if (followed != null) followed.Released -= meshes.Free;
+        followed = registry;
+        registry.Released += meshes.Free;
     }
 
     private void DrawWorld(GameHost host, int width, int height)
@@ -262,6 +281,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        if (followed != null) followed.Released -= meshes.Free;
+        followed = null;
         postPass?.Dispose();
         effects.Dispose();
         meshes.Dispose();

@@ -53,6 +53,9 @@ public sealed unsafe class UiRenderer
         if (++framesSincePrune >= 300) PruneTexts();
     }
 
+    /// <summary>Sprites uploaded as textures now.</summary>
+    public int TextureCount => textures.Count;
+
     /// <summary>Releases uploaded sprites (at shutdown, while the window is still open).</summary>
     public void Unload()
     {

@@ -170,7 +170,7 @@ public sealed class AudioMixer : EngineSystem
             }
             catch (Exception e)
             {
-                host.Log.Error($"Sound generator {v.Generator!.GetType().Name} failed and was stopped: {e.GetType().Name}: {e.Message}");
+                host.Log.Exception($"Sound generator {v.Generator!.GetType().Name} failed and was stopped: {e.GetType().Name}: {e.Message}", e);
                 Free(v);
                 return;
             }

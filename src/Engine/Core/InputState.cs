@@ -37,6 +37,9 @@ public sealed class InputState
     /// <summary>The window has the keyboard focus (always true headless unless a test says otherwise).</summary>
     public bool WindowFocused { get; set; } = true;
 
+    /// <summary>A gamepad is plugged in (fed by the backend; none headless unless a test says otherwise).</summary>
+    public bool PadConnected { get; set; }
+
     /// <summary>Feeds a key's state; a press and a release are both kept even within one frame.</summary>
     public void SetKey(Key key, bool down)
     {

@@ -4,7 +4,8 @@ namespace DiamondDrive.Engine.Core;
 /// The diagnostic log: information and error lines. The most recent lines are kept in memory (a fixed
 /// ring, so a long session does not grow it), each as its level and message, nothing joined. When
 /// echoing, an information line said over and over reaches the terminal only its first few times;
-/// errors always do.
+/// errors always do. Exceptions that the engine catches so the frame goes on are counted, and the first
+/// few are kept with their stack traces.
 /// </summary>
 public sealed class Log
 {
@@ -17,6 +18,9 @@ public sealed class Log
     public const string InfoPrefix = "info: ";
     public const string ErrorPrefix = "error: ";
     public const string RepeatsHeldBack = " ... (further repeats not shown)";
+
+    /// <summary>How many caught exceptions get their stack trace written after their line.</summary>
+    public const int TracedExceptions = 3;
 
     // distinct lines counted for the echo; past this many the count starts again
     private const int MaxCountedLines = 4096;
@@ -61,6 +65,31 @@ public sealed class Log
     public void Info(string message, int number) => Write(false, message, true, number);
 
     public void Error(string message) => Write(true, message, false, 0);
+
+    /// <summary>Exceptions caught and reported through <see cref="Exception"/> so far.</summary>
+    public int ExceptionsCaught => Volatile.Read(ref exceptionsCaught);
+
+    private int exceptionsCaught;
+
+    /// <summary>
+    /// Stack traces of caught exceptions already written by an earlier log of the same session (a game
+    /// launched again by a test harness), so the session as a whole writes only its first few.
+    /// </summary>
+    public int TracesWrittenBefore { get; set; }
+
+    /// <summary>The stack traces this log has written.</summary>
+    public int TracesWritten => Math.Clamp(TracedExceptions - TracesWrittenBefore, 0, ExceptionsCaught);
+
+    /// <summary>
+    /// An exception the engine caught so that the game goes on: its error line, counted; the first
+    /// <see cref="TracedExceptions"/> also get their stack trace as a line of its own.
+    /// </summary>
+    public void Exception(string message, Exception e)
+    {
+        Error(message);
+        if (Interlocked.Increment(ref exceptionsCaught) + TracesWrittenBefore <= TracedExceptions)
+            Error($"stack trace of {e.GetType().Name}:{Environment.NewLine}{e}");
+    }
 
     /// <summary>Whether a kept line contains the fragment, its level prefix included.</summary>
     public bool Contains(string fragment)

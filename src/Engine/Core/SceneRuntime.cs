@@ -294,7 +294,7 @@ public sealed class SceneRuntime
     internal void ReportException(Component c, string where, Exception e)
     {
         string obj = c.IsAlive || c.DestroyRequested ? SafeName(c) : "?";
-        Log.Error($"{c.GetType().Name}.{where} on '{obj}' failed: {e.GetType().Name}: {e.Message}");
+        Log.Exception($"{c.GetType().Name}.{where} on '{obj}' failed: {e.GetType().Name}: {e.Message}", e);
     }
 
     private static string SafeName(Component c)
@@ -397,13 +397,18 @@ public sealed class SceneRuntime
     }
 
     /// <summary>Destroys every top-level object not kept across loads, at once.</summary>
-    internal void UnloadScene()
+    internal void UnloadScene() => DestroyTopLevel(keepKept: true);
+
+    /// <summary>Destroys every object, those kept across loads too, at once: the host is closing.</summary>
+    internal void DestroyAll() => DestroyTopLevel(keepKept: false);
+
+    private void DestroyTopLevel(bool keepKept)
     {
         FlushDestroys();
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.transform.parent == null && !go.KeepAcrossLoads && !go.Destroyed) RequestDestroy(go);
+            if (go.transform.parent == null && !(keepKept && go.KeepAcrossLoads) && !go.Destroyed) RequestDestroy(go);
         }
         FlushDestroys();
     }

@@ -175,7 +175,7 @@ public sealed class GameHost : IDisposable
             {
                 Render.BeginSmoothedDraw(MathF.Min(1f, c.Accumulator / c.FixedDeltaTime));
                 try { Renderer.Render(this); }
-                catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
+                catch (Exception e) { Log.Exception($"Drawing failed: {e.GetType().Name}: {e.Message}", e); }
                 finally { Render.EndSmoothedDraw(); }
             }
 
@@ -213,8 +213,14 @@ public sealed class GameHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"{s.GetType().Name} failed: {e.GetType().Name}: {e.Message}");
+            Log.Exception($"{s.GetType().Name} failed: {e.GetType().Name}: {e.Message}", e);
         }
+    }
+
+    private void SafeSceneUnloaded(EngineSystem s)
+    {
+        try { s.SceneUnloaded(); }
+        catch (Exception e) { Log.Exception($"{s.GetType().Name} failed: {e.GetType().Name}: {e.Message}", e); }
     }
 
     private void DoLoadScene(string name)
@@ -225,7 +231,7 @@ public sealed class GameHost : IDisposable
             return;
         }
         Scene.UnloadScene();
-        foreach (var s in systems) s.SceneUnloaded();
+        foreach (var s in systems) SafeSceneUnloaded(s);
         Scene.ActiveSceneName = name;
         // a scene load is one of the moments the profile is written at once
         Profile.Flush();
@@ -235,7 +241,7 @@ public sealed class GameHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}");
+            Log.Exception($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e);
         }
         SceneLoaded?.Invoke(name);
     }
@@ -247,11 +253,16 @@ public sealed class GameHost : IDisposable
         Scene.MakeCurrent();
     }
 
-    /// <summary>Writes the profile and releases the host; the game's quit path.</summary>
+    /// <summary>
+    /// Ends the scene (every object goes, with its sounds and its own meshes), writes the profile and
+    /// releases the host; the game's quit path.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         MakeCurrent();
+        Scene.DestroyAll();
+        foreach (var s in systems) SafeSceneUnloaded(s);
         Profile.Flush();
         Physics.Dispose();
         disposed = true;

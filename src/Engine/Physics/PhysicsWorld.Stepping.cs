@@ -152,7 +152,7 @@ public sealed partial class PhysicsWorld
                 var h = hooks[i];
                 if (h == null) continue;
                 try { h.OnPhysicsStep(dt); }
-                catch (Exception e) { host.Log.Error($"{h.GetType().Name}.OnPhysicsStep failed: {e.GetType().Name}: {e.Message}"); }
+                catch (Exception e) { host.Log.Exception($"{h.GetType().Name}.OnPhysicsStep failed: {e.GetType().Name}: {e.Message}", e); }
             }
         }
         finally

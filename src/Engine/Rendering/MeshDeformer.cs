@@ -66,6 +66,9 @@ public sealed class MeshDeformer : Component
     /// <summary>Takes the renderer's own copy of its mesh now, so the first hit of a pooled object allocates nothing then.</summary>
     public void Prepare() => EnsureInstance();
 
+    // the copy was this object's alone: it goes with it, built or woken
+    internal override void EngineDetached() => ReleaseInstance();
+
     internal override void EngineEnable()
     {
         if (repairOnEnable && damage > 0f) Repair(1f);
@@ -207,6 +210,7 @@ public sealed class MeshDeformer : Component
         var current = target?.mesh;
         if (current == null) return false;
         if (current == instance) return true;
+        ReleaseInstance();
         source = current;
         int n = current.vertexCount;
         originalVertices = (Vector3[])current.vertices.Clone();
@@ -223,6 +227,13 @@ public sealed class MeshDeformer : Component
         damage = 0f;
         target!.mesh = instance;
         return true;
+    }
+
+    private void ReleaseInstance()
+    {
+        if (instance == null) return;
+        Host?.Render.Meshes.Release(instance);
+        instance = null;
     }
 
     // each point's share of the surface: a third of the area of every triangle it belongs to, summing to 1

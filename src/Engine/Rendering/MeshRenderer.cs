@@ -5,8 +5,17 @@ namespace DiamondDrive.Engine.Rendering;
 /// <summary>Draws a mesh with a material at its object's placement, while the object is active.</summary>
 public sealed class MeshRenderer : RenderComponent
 {
+    private Mesh? meshValue;
 
-    public Mesh? mesh { get; set; }
+    public Mesh? mesh
+    {
+        get => meshValue;
+        set
+        {
+            meshValue = value;
+            if (value != null) Host?.Render.Meshes.Hold(value);
+        }
+    }
 
     /// <summary>The material; shared between renderers unless replaced.</summary>
     public Material? material { get; set; }

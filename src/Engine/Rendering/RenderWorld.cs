@@ -15,6 +15,9 @@ public sealed class RenderWorld
     public RenderEnvironment Environment { get; } = new();
     public GlobalShaderValues Globals { get; } = new();
 
+    /// <summary>The meshes the renderers draw with, and those released with their objects.</summary>
+    public MeshRegistry Meshes { get; } = new();
+
     /// <summary>Renderers on active objects, in activation order (check <see cref="MeshRenderer.isVisible"/>).</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     /// <summary>Particle emitters on active objects (check <see cref="ParticleEmitter.isVisible"/>).</summary>

@@ -20,7 +20,7 @@ public sealed class UiEvent<T>
         for (int i = 0; i < listeners.Count; i++)
         {
             try { listeners[i](value); }
-            catch (Exception e) { Log.Current.Error($"UI handler {listeners[i].Method.Name} failed: {e.GetType().Name}: {e.Message}"); }
+            catch (Exception e) { Log.Current.Exception($"UI handler {listeners[i].Method.Name} failed: {e.GetType().Name}: {e.Message}", e); }
         }
     }
 }

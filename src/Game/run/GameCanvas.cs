@@ -8,7 +8,8 @@ namespace DiamondDrive.Game.Run;
 /// <summary>
 /// The driving screen's gauges: speed, gear, revolutions, health, course progress and the race place.
 /// Labels are rewritten only when the number they show changes. Also pauses the run when the window
-/// loses focus, and keeps the driving controls from taking keys while the pause menu is up.
+/// loses focus or the gamepad is unplugged, and keeps the driving controls from taking keys while the
+/// pause menu is up.
 /// </summary>
 public sealed class GameCanvas : Behaviour
 {
@@ -49,6 +50,7 @@ public sealed class GameCanvas : Behaviour
     private int shownRacePos = int.MinValue;
     private bool rpmRed;
     private bool wasFocused = true;
+    private bool padWasConnected;
     private bool controlsLocked;
 
     protected override void Awake()
@@ -138,13 +140,19 @@ public sealed class GameCanvas : Behaviour
         gearText.text = n >= 0 && n < GearTexts.Length ? GearTexts[n] : "S" + IntText.Of(n);
     }
 
-    /// <summary>Pause on focus loss (once per loss), and lock the driving controls while paused.</summary>
+    /// <summary>
+    /// Pause on focus loss and when the pad is unplugged (once per loss: a player who plays on without the
+    /// pad is not stopped again), and lock the driving controls while paused.
+    /// </summary>
     private void WatchPause(GameManager gm)
     {
         var input = GameHost.Current?.Input;
         bool focused = input == null || input.WindowFocused;
-        if (wasFocused && !focused && !gm.IsPaused && !gm.isFinish) gm.PauseGame();
+        bool pad = input != null && input.PadConnected;
+        bool lost = (wasFocused && !focused) || (padWasConnected && !pad);
+        if (lost && !gm.IsPaused && !gm.isFinish) gm.PauseGame();
         wasFocused = focused;
+        padWasConnected = pad;
 
         bool lockControls = gm.IsPaused;
         if (controlsGroup != null && lockControls != controlsLocked)

@@ -15,18 +15,23 @@ public static class FireworkBuilder
 {
     private static readonly Material ShellMaterial = new("Firework") { unlit = true, emission = 0.9f };
 
+    // built once for the process, as every shared look is: a run's own copies would be uploaded again with every run
+    private static readonly Lazy<Mesh> Gold = new(() => FireworkMeshes.Shell(2.2f, Color.FromHex(0xFFC93C), 40));
+    private static readonly Lazy<Mesh> Pink = new(() => FireworkMeshes.Shell(1.8f, Color.FromHex(0xFF5FA2), 40));
+    private static readonly Lazy<Mesh> Cyan = new(() => FireworkMeshes.Shell(2.0f, Color.FromHex(0x4FE3FF), 40));
+
     public static void Build(GameManager gm)
     {
-        gm.fisek1 = Shell("Fisek1", Color.FromHex(0xFFC93C), 2.2f);
-        gm.fisek2 = Shell("Fisek2", Color.FromHex(0xFF5FA2), 1.8f);
-        gm.fisek3 = Shell("Fisek3", Color.FromHex(0x4FE3FF), 2.0f);
+        gm.fisek1 = Shell("Fisek1", Gold.Value);
+        gm.fisek2 = Shell("Fisek2", Pink.Value);
+        gm.fisek3 = Shell("Fisek3", Cyan.Value);
     }
 
-    private static GameObject Shell(string name, Color color, float radius)
+    private static GameObject Shell(string name, Mesh mesh)
     {
         var go = new GameObject(name);
         var r = go.AddComponent<MeshRenderer>();
-        r.mesh = FireworkMeshes.Shell(radius, color, 40);
+        r.mesh = mesh;
         r.material = ShellMaterial;
         go.AddComponent<FireworkBloom>();
         go.SetActive(false);

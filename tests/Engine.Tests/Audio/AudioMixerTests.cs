@@ -373,7 +373,8 @@ public sealed class AudioMixerTests
         t.MixPeak();
 
         Assert.False(src.isPlaying);
-        Assert.Single(t.Host.Log.Lines, l => l.Contains("ThrowingGenerator", StringComparison.Ordinal));
+        Assert.Single(t.Host.Log.Lines, l => l.StartsWith("error: Sound generator ThrowingGenerator", StringComparison.Ordinal));
+        Assert.Equal(1, t.Host.Log.ExceptionsCaught);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 
@@ -49,6 +50,28 @@ public class HostLoopTests : HostTestBase
         Assert.Equal(Host.Clock.MaxDeltaTime, c.FrameDelta, 4);
         Assert.InRange(c.Fixed, 1, Host.Clock.MaxFixedStepsPerFrame);
         Assert.Equal(1, Time.frameCount);
+    }
+
+    [Fact]
+    public void Closing_a_host_ends_every_object_kept_ones_too_with_their_sounds()
+    {
+        using var host = GameHost.CreateHeadless(new HostOptions());
+        var kept = new GameObject("kept").AddComponent<Probe>();
+        kept.Journal = new List<string>();
+        GameObject.DontDestroyOnLoad(kept.gameObject);
+        var source = kept.gameObject.AddComponent<AudioSource>();
+        source.clip = new AudioClip("tone", new float[44100]);
+        source.loop = true;
+        source.Play();
+        host.RunFrames(1);
+        Assert.Equal(1, host.Audio.ActiveVoiceCount);
+
+        host.Dispose();
+
+        Assert.False(kept.IsAlive);
+        Assert.Contains("kept:OnDestroy", kept.Journal);
+        Assert.Equal(0, host.Audio.ActiveVoiceCount);
+        Assert.Equal(0, host.Scene.ObjectCount);
     }
 
     [Fact]

@@ -128,6 +128,36 @@ public class LifecycleTests : HostTestBase
     }
 
     [Fact]
+    public void Every_caught_exception_is_counted_and_the_first_three_keep_their_stack_traces()
+    {
+        new GameObject("broken").AddComponent<Thrower>();
+        var handler = new DiamondDrive.Engine.Ui.UiEvent();
+        handler.AddListener(() => throw new ArgumentException("bad press"));
+        Frames(4);
+        handler.Invoke();
+        Assert.Equal(5, Host.Log.ExceptionsCaught);
+        var traces = Host.Log.Lines.Where(l => l.StartsWith("error: stack trace of", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Log.TracedExceptions, traces.Count);
+        Assert.All(traces, t => Assert.Contains("Thrower.Update", t));
+        Assert.Contains(Host.Log.Lines, l => l.Contains("UI handler") && l.Contains("bad press"));
+        Assert.Equal(Log.TracedExceptions, Host.Log.TracesWritten);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    public void A_log_that_follows_one_which_wrote_traces_writes_only_what_is_left_of_the_first_three(int before, int written)
+    {
+        Host.Log.TracesWrittenBefore = before;
+        new GameObject("broken").AddComponent<Thrower>();
+        Frames(5);
+        Assert.Equal(5, Host.Log.ExceptionsCaught);
+        Assert.Equal(written, Host.Log.Lines.Count(l => l.StartsWith("error: stack trace of", StringComparison.Ordinal)));
+        Assert.Equal(written, Host.Log.TracesWritten);
+    }
+
+    [Fact]
     public void Callbacks_run_in_creation_order()
     {
         var journal = new List<string>();

@@ -57,6 +57,32 @@ public class MeshDeformerTests : HostTestBase
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a pooled car built inactive and never placed has its copy too
+    public void The_own_copy_goes_with_its_object_and_the_shared_mesh_stays(bool woken)
+    {
+        var released = new List<int>();
+        Host.Render.Meshes.Released += released.Add;
+        var parent = new GameObject("pool");
+        if (!woken) parent.SetActive(false);
+        var d = GameObject.Instantiate(new Prefab("car", root =>
+        {
+            var r = root.AddComponent<MeshRenderer>();
+            r.mesh = Body;
+            r.material = new Material();
+            root.AddComponent<MeshDeformer>();
+        }), Vector3.Zero, Quaternion.Identity, parent.transform).GetComponent<MeshDeformer>()!;
+        var copy = d.mesh!;
+        Assert.Equal(2, Host.Render.Meshes.Count); // the shared body and the copy
+
+        GameObject.Destroy(parent);
+        Frames(1);
+
+        Assert.Equal(new[] { copy.Id }, released);
+        Assert.Equal(1, Host.Render.Meshes.Count);
+    }
+
     [Fact]
     public void An_intact_body_reports_no_damage_and_dents_its_own_copy_never_the_shared_mesh()
     {

@@ -123,19 +123,32 @@ public class PauseMenuTests : HudTestBase
         }
     }
 
-    [Fact]
-    public void Losing_the_window_focus_pauses_once()
+    /// <summary>The window's focus, or the gamepad plugged in: what a run needs to go on.</summary>
+    private void Have(bool pad, bool on)
     {
+        if (pad) Host.Input.PadConnected = on;
+        else Host.Input.WindowFocused = on;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the pad unplugged mid-run
+    public void Losing_the_window_focus_or_the_pad_pauses_once(bool pad)
+    {
+        Have(pad, true);
         StartRun();
-        Host.Input.WindowFocused = false;
+        Host.RunFrames(2);
+        Assert.False(Gm.IsPaused);
+        Have(pad, false);
         Host.RunFrames(1);
         Assert.True(Gm.IsPaused);
         Gm.ContinueGame();
         Host.RunFrames(5);
-        Assert.False(Gm.IsPaused); // still unfocused, but the loss was already answered
-        Host.Input.WindowFocused = true;
+        Assert.False(Gm.IsPaused); // still without it, but the loss was already answered
+        Have(pad, true);
         Host.RunFrames(1);
-        Host.Input.WindowFocused = false;
+        Assert.False(Gm.IsPaused); // plugging in again pauses nothing
+        Have(pad, false);
         Host.RunFrames(1);
         Assert.True(Gm.IsPaused);
     }

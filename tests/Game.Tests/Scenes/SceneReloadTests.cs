@@ -1,0 +1,45 @@
+using DiamondDrive.Game.Profile;
+using DiamondDrive.Game.Run;
+
+namespace DiamondDrive.Game.Tests.Scenes;
+
+/// <summary>Going between the menu and a run over and over: what a scene made goes with it.</summary>
+public class SceneReloadTests : GameTestBase
+{
+    private static readonly DateTime March14 = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>One visit of the menu and then of every kind of run: the six careers, both endless roads and the daily challenge.</summary>
+    private (int meshes, int voices, int objects) MenuThenEveryRun()
+    {
+        (int, int, int) atMenu = default;
+        for (int run = 0; run < 9; run++)
+        {
+            Host.LoadScene(DiamondDriveModule.MainMenuScene);
+            Host.RunFrames(20);
+            if (run == 0) atMenu = (Host.Render.Meshes.Count, Host.Audio.ActiveVoiceCount, Host.Scene.ObjectCount);
+            if (run < 6)
+            {
+                PlayerProfile.GameMode.Set(StoredGameMode.Career);
+                PlayerProfile.Level.Set(run + 1);
+            }
+            else if (run < 8) PlayerProfile.GameMode.Set(run == 6 ? StoredGameMode.OneWay : StoredGameMode.TwoWay);
+            else DailyChallenge.Begin(March14);
+            PlayerProfile.RaceCar.Set(run);
+            Host.LoadScene(DiamondDriveModule.GameScene);
+            Host.RunFrames(90);
+        }
+        return atMenu;
+    }
+
+    [Fact]
+    public void Loading_the_menu_and_the_runs_again_and_again_holds_no_more_meshes_sounds_or_objects()
+    {
+        Host.Device.PinnedUtcNow = March14;
+        MenuThenEveryRun();
+        var first = MenuThenEveryRun();
+        int released = Host.Render.Meshes.ReleasedCount;
+        for (int i = 0; i < 2; i++) Assert.Equal(first, MenuThenEveryRun());
+        // the runs' own dented copies did go, and were not simply never made
+        Assert.True(Host.Render.Meshes.ReleasedCount > released);
+    }
+}
