@@ -141,17 +141,21 @@ public sealed class MusicPlayerTests : GameTestBase
         AudioListener.pause = false;
         Host.RunFrames(150);
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        MusicPlayer.Play(MusicTrack.Desert);
-        Host.RunFrames(20);
-        AudioListener.pause = true;
-        Host.RunFrames(5);
-        AudioListener.pause = false;
-        Host.RunFrames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+        // a window run again takes up the other loop, so every window crossfades
+        var next = MusicTrack.Night;
+        long allocated = AllocationWindow.Measure(() =>
+        {
+            next = next == MusicTrack.Night ? MusicTrack.Desert : MusicTrack.Night;
+            MusicPlayer.Play(next);
+            Host.RunFrames(20);
+            AudioListener.pause = true;
+            Host.RunFrames(5);
+            AudioListener.pause = false;
+            Host.RunFrames(150);
+        });
 
         Assert.Equal(0, allocated);
-        AssertPlaysAtFull(MusicTrack.Desert);
+        AssertPlaysAtFull(next);
     }
 
     [Fact]

@@ -58,9 +58,7 @@ public class GhostSteadyStateTests : GameTestBase
         var hud = GameObject.Find("GhostReadout")!.GetComponent<GhostHud>()!;
         string before = hud.gapText!.text;
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        Drive(240);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+        long allocated = AllocationWindow.Measure(() => Drive(240));
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(before, hud.gapText.text);

@@ -123,9 +123,7 @@ public class GameCanvasTests : HudTestBase
         var speedVersion = Hud.speedText!.version;
         var gearVersion = Hud.gearText!.version;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.RunFrames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationWindow.Measure(() => Host.RunFrames(120));
 
         Assert.Equal(0, allocated);
         Assert.Equal(speedVersion, Hud.speedText.version);

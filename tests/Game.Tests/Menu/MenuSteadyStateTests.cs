@@ -21,9 +21,7 @@ public class MenuSteadyStateTests : MenuTestBase
         var platform = GameObject.Find(ShowroomBuilder.PlatformName)!.transform;
         var before = platform.rotation;
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        Host.RunFrames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+        long allocated = AllocationWindow.Measure(() => Host.RunFrames(120));
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(before, platform.rotation);
