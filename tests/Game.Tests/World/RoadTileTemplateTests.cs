@@ -109,7 +109,7 @@ public class RoadTileTemplateTests : GameTestBase
     public void Markings_fit_the_layout(string name, int dashedLines, int yellowLines)
     {
         var layout = Layout(name);
-        var mesh = RoadSurfaceMeshes.Build(layout, 0f, 0);
+        var mesh = RoadSurfaceMeshes.Build(layout, RoadLooks.For(RoadSetting.SunnyAfternoon).Surface, 0f, 0).Road;
         // count paint strips by their x centre: white dashes between lanes, yellow double line in the middle
         var yellowX = new HashSet<float>();
         var dashX = new HashSet<float>();
