@@ -87,10 +87,12 @@ public static class TrafficTemplates
         looks.transform.SetParent(root.transform, false);
         looks.transform.localPosition = new Vector3(0f, -look.GroundY, 0f);
         CarTemplates.Child(looks, CarTemplates.BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
-        CarTemplates.Child(looks, CarTemplates.ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, look.GroundY + 0.02f, 0f));
+        var shadow = CarTemplates.Child(looks, CarTemplates.ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, look.GroundY + 0.02f, 0f));
+        CarLampLooks.AddSunShadow(shadow, look);
 
         var head = CarTemplates.Child(looks, HeadLampsName, meshes.HeadLamps, CarMaterials.HeadLamps, Vector3.Zero);
         CarTemplates.Child(head, "Glow", meshes.HeadGlow, CarMaterials.HeadGlow, Vector3.Zero);
+        CarLampLooks.AddBeam(head, look);
         head.SetActive(false);
         drive.headLight = head;
 
