@@ -99,5 +99,5 @@ public sealed partial class MenuController
         SceneManager.LoadScene(DiamondDriveModule.GameScene);
     }
 
-    private static void SaveGameMode(int gameMode) => PlayerProfile.GameMode.Set(gameMode);
+    private static void SaveGameMode(int gameMode) => GameModes.StoreRun(gameMode);
 }

@@ -27,10 +27,11 @@ public sealed partial class GameManager
     /// A won run: the driving screen goes, the objective card shows done and the fireworks start; two
     /// seconds later the result screen pays out. A career run then moves on a level; every won run counts
     /// its near misses towards the missions. It leaves <c>isFinish</c> alone: a breakdown on an endless
-    /// road ends the run without it.
+    /// road ends the run without it. A free ride is never won either: nothing ends it, nothing is paid.
     /// </summary>
     public IEnumerator WinFin()
     {
+        if (IsFreeRide) yield break;
         gameUI?.SetActive(false);
         var card = misUI?.GetComponent<Image>();
         if (card != null) card.sprite = doneMisSprite;
@@ -49,9 +50,10 @@ public sealed partial class GameManager
         PlayerProfile.Overtake.Set(PlayerProfile.Overtake.Get(0) + makasCount);
     }
 
-    /// <summary>A lost run: the driving screen goes at once, the failure screen with its reason a second later.</summary>
+    /// <summary>A lost run: the driving screen goes at once, the failure screen with its reason a second later. A free ride is never lost.</summary>
     public IEnumerator FailFin()
     {
+        if (IsFreeRide) yield break;
         gameUI?.SetActive(false);
         isFinish = true;
         yield return FailDelay;

@@ -15,6 +15,7 @@ public sealed partial class GameManager
     {
         ModeScriptName.Case6oneWay => Case6oneWay(),
         ModeScriptName.Case7twoWay => Case7twoWay(),
+        ModeScriptName.FreeRide => FreeRideIntro(),
         _ => null,
     };
 
