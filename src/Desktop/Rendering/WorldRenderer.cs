@@ -109,12 +109,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         SetFrameUniforms(world, env, bend, host.Clock.Time);
         effects.BeginFrame(bend, env);
         Collect(world, eye, sight);
-        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].renderer, opaque[i].model);
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].renderer, opaque[i].model, false);
         effects.DrawTrails(world, sight);
         if (transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].renderer, transparent[i].model);
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i].renderer, transparent[i].model, true);
             Rlgl.EnableDepthMask();
         }
         effects.DrawParticles(world, sight);
@@ -147,7 +147,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 culled++;
                 continue;
             }
-            if (r.material!.transparent)
+            if (r.material!.drawsTranslucent)
                 transparent.Add((Vector3.DistanceSquared(center, eye), r, Matrix4x4.Transpose(m)));
             else opaque.Add((r, Matrix4x4.Transpose(m)));
         }
@@ -173,7 +173,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         lastUnlit = lastEmission = -1f;
     }
 
-    private void DrawRenderer(MeshRenderer r, Matrix4x4 model)
+    private void DrawRenderer(MeshRenderer r, Matrix4x4 model, bool translucent)
     {
         var mat = r.material!;
         float unlit = mat.unlit ? 1f : 0f;
@@ -187,7 +187,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             Raylib.SetShaderValue(shader, locEmission, mat.emission, ShaderUniformDataType.Float);
             lastEmission = mat.emission;
         }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
+        // an opaque material's alpha shows nothing: it only counts once the material draws translucently
+        var tint = mat.color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(translucent ? tint : tint.WithAlpha(1f));
         var parts = meshes.Get(r.mesh!);
         for (int i = 0; i < parts.Count; i++) Raylib.DrawMesh(parts[i], material, model);
     }

@@ -54,7 +54,7 @@ internal sealed class CollisionTracker
                 // a pair of two of our bodies is read once, from its first body
                 if (b1 != body && b1.Tag is Rigidbody) continue;
                 ref var data = ref arbiter.Handle.Data;
-                if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+                if (UsedSlots(data.UsageMask) == 0) continue;
                 Accumulate(b1, arbiter.Body2, ref data);
             }
         }
@@ -158,12 +158,21 @@ internal sealed class CollisionTracker
         var forFirst = firstIsA ? pair.ForA : pair.ForB;
         var forSecond = firstIsA ? pair.ForB : pair.ForA;
         var origin = b1.Position.ToNum();
-        uint mask = data.UsageMask;
+        uint mask = UsedSlots(data.UsageMask);
         if ((mask & ContactData.MaskContact0) != 0) AddContact(ref data.Contact0, origin, c1, c2, forFirst, forSecond);
         if ((mask & ContactData.MaskContact1) != 0) AddContact(ref data.Contact1, origin, c1, c2, forFirst, forSecond);
         if ((mask & ContactData.MaskContact2) != 0) AddContact(ref data.Contact2, origin, c1, c2, forFirst, forSecond);
         if ((mask & ContactData.MaskContact3) != 0) AddContact(ref data.Contact3, origin, c1, c2, forFirst, forSecond);
     }
+
+    /// <summary>
+    /// The contact slots that pushed in this step: those still valid, and those the solver used that broke
+    /// as the bodies moved on (a sliding contact breaks and is made anew every step, and still pushes).
+    /// </summary>
+    private static uint UsedSlots(uint usageMask) => (usageMask | usageMask >> SolverBits) & ContactData.MaskContactAll;
+
+    // the usage mask's upper four bits mark the slots used in the last solve
+    private const int SolverBits = 4;
 
     private static void AddContact(ref ContactData.Contact c, Vector3 origin, BoxCollider? c1, BoxCollider? c2, Collision forFirst, Collision forSecond)
     {

@@ -8,6 +8,15 @@ public sealed class Material
     public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
 
+    /// <summary>A render queue of -1 hands the draw order back to the material's kind (opaque or transparent).</summary>
+    public const int KindQueue = -1;
+
+    /// <summary>The standard material's names for its blending: source and destination factors, and depth writing.</summary>
+    public const string SrcBlend = "_SrcBlend", DstBlend = "_DstBlend", ZWrite = "_ZWrite";
+
+    /// <summary>Blend factors as the standard material numbers them: one, zero, source alpha, one minus source alpha.</summary>
+    public const int BlendOne = 1, BlendZero = 0, BlendSrcAlpha = 5, BlendOneMinusSrcAlpha = 10;
+
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colorValues = new(StringComparer.Ordinal);
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
@@ -48,16 +57,32 @@ public sealed class Material
     /// <summary>Adds this much of the surface colour on top of the lighting: glowing lamps.</summary>
     public float emission { get; set; }
 
-    /// <summary>Draw order; lower first. Defaults to the opaque or transparent queue.</summary>
+    /// <summary>Draw order; lower first. Defaults to the opaque or transparent queue, as <see cref="KindQueue"/> sets it back.</summary>
     public int renderQueue
     {
         get => queue ?? (isTransparent ? TransparentQueue : OpaqueQueue);
-        set => queue = value;
+        set => queue = value == KindQueue ? null : value;
     }
+
+    /// <summary>
+    /// Drawn alpha-blended after the opaque world, without writing depth: marked <see cref="transparent"/>,
+    /// or set up as the standard material's fade mode (the transparent queue, source-alpha over
+    /// one-minus-source-alpha blending and no depth writes).
+    /// </summary>
+    public bool drawsTranslucent =>
+        isTransparent
+        || (renderQueue >= TransparentQueue
+            && GetInt(SrcBlend, BlendOne) == BlendSrcAlpha
+            && GetInt(DstBlend, BlendZero) == BlendOneMinusSrcAlpha
+            && GetInt(ZWrite, 1) == 0);
 
     public void SetFloat(string property, float value) => floats[property] = value;
     public float GetFloat(string property, float fallback = 0f) => floats.TryGetValue(property, out var v) ? v : fallback;
     public bool HasProperty(string property) => floats.ContainsKey(property) || colorValues.ContainsKey(property);
+
+    /// <summary>Whole-number values share the float table, as the standard material keeps them.</summary>
+    public void SetInt(string property, int value) => floats[property] = value;
+    public int GetInt(string property, int fallback = 0) => floats.TryGetValue(property, out var v) ? (int)v : fallback;
 
     public void SetColor(string property, Color value)
     {

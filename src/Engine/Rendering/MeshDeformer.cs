@@ -60,6 +60,9 @@ public sealed class MeshDeformer : Component
 
     internal override void EngineAwake() => EnsureInstance();
 
+    /// <summary>Takes the renderer's own copy of its mesh now, so the first hit of a pooled object allocates nothing then.</summary>
+    public void Prepare() => EnsureInstance();
+
     internal override void EngineEnable()
     {
         if (repairOnEnable && damage > 0f) Repair(1f);

@@ -18,6 +18,8 @@ public static class AdControllers
         var go = new Engine.Core.GameObject("ReklamScript");
         var ads = go.AddComponent<ReklamScript>();
         ads.isGameScene = true;
+        // the run destroys the banner as it starts; the menu asks for a new one each time it opens
+        ads.canCallBannerAfterGame = true;
         if (!first) return ads;
         var services = AdOverlayBuilder.Build(go.transform, GameSettings.Current);
         ads.consentService = services.Consent;

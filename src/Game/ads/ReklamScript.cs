@@ -72,7 +72,22 @@ public sealed class ReklamScript : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void Start() => AskForConsent();
+    // the question waits for the menu: a launch straight into a run is not interrupted by a dialog
+    private bool consentAsked;
+
+    protected override void Start() => AskOnceTheMenuShows();
+
+    protected override void Update()
+    {
+        if (!consentAsked) AskOnceTheMenuShows();
+    }
+
+    private void AskOnceTheMenuShows()
+    {
+        if (Engine.Hosting.GameHost.Current?.ActiveScene != DiamondDriveModule.MainMenuScene) return;
+        consentAsked = true;
+        AskForConsent();
+    }
 
     // ---- consent and start-up ----
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
+using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.World;
 
@@ -32,7 +33,7 @@ public sealed class TrafficDrive : Behaviour
     private static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>The deformable hull, repaired in full each time the car is placed.</summary>
-    public Component? imDef;
+    public MeshDeformer? imDef;
     public AnimationCurve? torqueCurve;
     public Rigidbody? rb;
     public WheelCollider[] wheels = Array.Empty<WheelCollider>();
@@ -79,7 +80,7 @@ public sealed class TrafficDrive : Behaviour
     protected override void OnEnable()
     {
         AIstart();
-        // the hull's full repair joins here with the deformation component
+        imDef?.Repair(1f);
     }
 
     protected override void Start()

@@ -1,6 +1,7 @@
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Device;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Content.Cars;
 using DiamondDrive.Game.Content.Texts;
 using DiamondDrive.Game.Profile;
@@ -43,7 +44,8 @@ public sealed partial class CarMenu : Behaviour
 
     protected override void Awake()
     {
-        if (!InstanceSlot<CarMenu>.TryClaim(this)) Destroy(gameObject);
+        if (InstanceSlot<CarMenu>.TryClaim(this)) AdRewardReceivers.Set(AdReward.FreeAbility, this, GiftFreeAbility);
+        else Destroy(gameObject);
         FirstAbility();
     }
 

@@ -9,7 +9,7 @@ using DiamondDrive.Game.Profile;
 namespace DiamondDrive.Game.Menu;
 
 /// <summary>
-/// The settings panel (master volume, the store and privacy pages), the rate prompt and its schedule:
+/// The settings panel (master volume, the store and privacy pages, the ad choices), the rate prompt and its schedule:
 /// one prompt when a run starts at career level 4, and after "later" one more at level 8.
 /// </summary>
 public sealed partial class MenuController
@@ -25,6 +25,9 @@ public sealed partial class MenuController
     public void RateFromMenu() => StartCoroutine(RateFromMenuRun());
 
     public void PrivacyPolicy() => StartCoroutine(PrivacyRun());
+
+    /// <summary>Asks the ad question again (the settings' ad choices); the new answer counts at once.</summary>
+    public void AdChoices() => StartCoroutine(AdChoicesRun());
 
     /// <summary>The rate prompt's rate-now button.</summary>
     public void YesRate()
@@ -95,6 +98,14 @@ public sealed partial class MenuController
         rateAnim?.SetTrigger("yes");
         yield return new WaitForSeconds(0.2f);
         Device?.OpenUrl(GameSettings.Current.StorePageUrl);
+    }
+
+    private IEnumerator AdChoicesRun()
+    {
+        SesObje.Instance?.TiklamaSesi();
+        adChoicesAnim?.SetTrigger("yes");
+        yield return new WaitForSeconds(0.2f);
+        ReklamScript.Instance?.AskConsentAgain();
     }
 
     private IEnumerator PrivacyRun()

@@ -34,11 +34,16 @@ public sealed partial class MenuController : Behaviour
     public GameObject? settingsMenu, rateMenu, missionMenu, unlem;
     public Button? settingsBtn, missionMenuBtn;
     public Slider? volumeSlider;
-    public Animator? closeSetAnim, rateAnim, privacyAnim;
+    public Animator? closeSetAnim, rateAnim, privacyAnim, adChoicesAnim;
 
     protected override void Awake()
     {
-        if (!InstanceSlot<MenuController>.TryClaim(this)) Destroy(gameObject);
+        if (!InstanceSlot<MenuController>.TryClaim(this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        AdRewardReceivers.Set(AdReward.MissionGift, this, GiftMis3Ad);
     }
 
     protected override void Start()
@@ -50,12 +55,19 @@ public sealed partial class MenuController : Behaviour
         GameModeMenuObje?.SetActive(false);
         InitialVol();
         CheckMisOnStart();
-        if (ads != null && ads.canCallBannerAfterGame) ads.RequestBanner();
+        // a banner asked for in this same frame by the ads' start-up is not asked for twice
+        if (ads != null && ads.canCallBannerAfterGame && ads.bannerView == null) ads.RequestBanner();
     }
+
+    // an ad or the consent form covered the menu at the end of the last frame
+    private bool coveredBefore;
 
     protected override void Update()
     {
-        if (Input.GetAction(GameActions.Back)?.Pressed == true && !(ReklamScript.Instance?.CoversScreen ?? false)) Back();
+        bool covered = ReklamScript.Instance?.CoversScreen ?? false;
+        // a key tapped down and up within one frame closes an ad before this runs: that key was the ad's
+        if (Input.GetAction(GameActions.Back)?.Pressed == true && !covered && !coveredBefore) Back();
+        coveredBefore = covered;
         if (isSetOpen) FollowVolumeSlider();
     }
 

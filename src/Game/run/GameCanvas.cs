@@ -154,8 +154,7 @@ public sealed class GameCanvas : Behaviour
         }
     }
 
-    // the drive model reports whether the car broke down; the finer damage figure plugs in here
-    private static float DamageOf(Drive d) => d.isBroken ? 1f : 0f;
+    private static float DamageOf(Drive d) => d.CarDamage;
 
     private static string[] BuildGearTexts(int n)
     {

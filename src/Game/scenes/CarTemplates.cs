@@ -71,12 +71,7 @@ public static class CarTemplates
         parts.brakes = brakes;
         drive.brakes = brakes;
 
-        parts.egsozPat = Child(looks, ExhaustName, meshes.ExhaustFlash, CarMaterials.Flame, Vector3.Zero);
-        parts.egsozPat.SetActive(false);
-        parts.nosObjects = Child(looks, NitroName, meshes.NitroFlames, CarMaterials.Flame, Vector3.Zero);
-        parts.nosObjects.SetActive(false);
-        drive.egsozPat = parts.egsozPat;
-        drive.nosObjects = parts.nosObjects;
+        CarEffectsBuilder.Build(root, looks, drive, parts, meshes, carBuild);
 
         var wheels = new WheelVisual[4];
         for (int i = 0; i < 4; i++)

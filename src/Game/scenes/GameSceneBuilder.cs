@@ -50,6 +50,8 @@ public static class GameSceneBuilder
         items.Add(new ObjectPoolItem(PickupTemplates.Star, 12));
         items.Add(new ObjectPoolItem(PickupTemplates.Nos, 12));
         items.Add(new ObjectPoolItem(ScorePopupTemplate.Makas, 8));
+        items.Add(new ObjectPoolItem(EffectTemplates.CrashSound, EffectTemplates.CrashSoundsPooled));
+        items.Add(new ObjectPoolItem(EffectTemplates.Spark, EffectTemplates.SparksPooled));
         return pool;
     }
 
@@ -79,7 +81,7 @@ public static class GameSceneBuilder
         cam.lensShift = new Vector2(0f, ChaseLensShift);
         cam.nearClipPlane = 0.3f;
         cam.farClipPlane = 1000f;
-        go.AddComponent<CameraFollow>();
+        go.AddComponent<CameraFollow>().speedParObje = EffectTemplates.SpeedLines(go.transform);
         // the camera moves in fixed steps with the car: drawn between steps, both glide
         go.AddComponent<MotionSmoothing>();
         return go;

@@ -35,6 +35,7 @@ public static class MainMenuSceneBuilder
         CarPageBuilder.Build(root, menu, showroom, garage, platform.GetComponent<RotatePlatform>()!, lang);
         GameModePageBuilder.Build(root, menu, lang);
         MenuPanelsBuilder.BuildSettings(root, menu, lang);
+        MissionPanelBuilder.Build(root, menu, lang);
         MenuPanelsBuilder.BuildRatePrompt(root, menu, lang);
     }
 }

@@ -10,8 +10,8 @@ using DiamondDrive.Game.Scenes.Kit;
 namespace DiamondDrive.Game.Scenes;
 
 /// <summary>
-/// Builds the panels laid over the menu's pages: settings (volume, steering, rating and privacy) and the
-/// rate prompt. Each is a shade with a card that scales in when shown; the settings panel fades out as
+/// Builds the panels laid over the menu's pages: settings (volume, steering, rating, privacy and the ad
+/// choices) and the rate prompt. Each is a shade with a card that scales in when shown; the settings panel fades out as
 /// it closes.
 /// </summary>
 public static class MenuPanelsBuilder
@@ -21,14 +21,18 @@ public static class MenuPanelsBuilder
     public const string VolumeSliderName = "VolumeSlider";
     public const string RateUsName = "RateUsButton";
     public const string PrivacyName = "PrivacyButton";
+    public const string AdChoicesName = "AdChoicesButton";
     public const string SteerButtonsName = "MenuSteerButtons";
     public const string SteerJoystickName = "MenuSteerJoystick";
     public const string RateName = "RateMenu";
     public const string RateNowName = "RateNowButton";
     public const string RateLaterName = "RateLaterButton";
 
-    private static readonly Vector2 SettingsCard = new(820f, 780f);
-    private static readonly Vector2 WideButton = new(560f, 96f);
+    private static readonly Vector2 SettingsCard = new(820f, 830f);
+    private static readonly Vector2 WideButton = new(640f, 88f);
+    private const float FirstWideButton = 480f;
+    // the privacy and ad buttons' words run long in some languages
+    private static readonly TextStyle SmallerLabel = Theme.ButtonLabel with { Size = 34f };
     private static readonly Vector2 ChoiceSize = new(300f, 92f);
 
     public static void BuildSettings(Transform root, MenuController menu, SystemLanguage lang)
@@ -60,14 +64,19 @@ public static class MenuPanelsBuilder
 
         var rate = Widgets.MenuButton(RateUsName, k, TextCatalogue.Get(TextId.SettingsRateUs, lang), Theme.RetryButton, WideButton,
                 Theme.ButtonLabel with { Size = 40f }, MenuIcons.Star)
-            .Place(UiAnchor.Top, new Vector2(0f, 500f))
+            .Place(UiAnchor.Top, new Vector2(0f, WideButtonTop(0)))
             .Calls(menu.RateFromMenu);
         menu.rateAnim = rate.gameObject.GetComponent<Animator>();
         var privacy = Widgets.MenuButton(PrivacyName, k, TextCatalogue.Get(TextId.SettingsPrivacyPolicy, lang), Theme.LeaveButton,
-                WideButton, Theme.ButtonLabel with { Size = 36f }, MenuIcons.Shield)
-            .Place(UiAnchor.Top, new Vector2(0f, 500f + WideButton.Y + Theme.ButtonSpacing))
+                WideButton, SmallerLabel, MenuIcons.Shield)
+            .Place(UiAnchor.Top, new Vector2(0f, WideButtonTop(1)))
             .Calls(menu.PrivacyPolicy);
         menu.privacyAnim = privacy.gameObject.GetComponent<Animator>();
+        var adChoices = Widgets.MenuButton(AdChoicesName, k, TextCatalogue.Get(TextId.ConsentSettingsButton, lang), Theme.LeaveButton, WideButton,
+                SmallerLabel, MenuIcons.Megaphone)
+            .Place(UiAnchor.Top, new Vector2(0f, WideButtonTop(2)))
+            .Calls(menu.AdChoices);
+        menu.adChoicesAnim = adChoices.gameObject.GetComponent<Animator>();
 
         menu.settingsMenu = panel;
         panel.SetActive(false);
@@ -98,8 +107,11 @@ public static class MenuPanelsBuilder
         panel.SetActive(false);
     }
 
+    /// <summary>The top of the settings panel's i-th wide button, stacked under the steering switch.</summary>
+    private static float WideButtonTop(int i) => FirstWideButton + i * (WideButton.Y + Theme.ButtonSpacing);
+
     /// <summary>A shade over the page with a card in the middle that scales in each time the panel is shown.</summary>
-    private static (GameObject panel, Transform card) Panel(string name, Transform root, Vector2 size)
+    internal static (GameObject panel, Transform card) Panel(string name, Transform root, Vector2 size)
     {
         var shade = Widgets.Backdrop(name, root);
         var card = Widgets.Plate(name + "Card", shade.transform, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, Vector2.Zero, size);
@@ -108,7 +120,7 @@ public static class MenuPanelsBuilder
         return (shade.gameObject, card.transform);
     }
 
-    private static Animator AnimatorOn(GameObject obj) => obj.GetComponent<Animator>() ?? obj.AddComponent<Animator>();
+    internal static Animator AnimatorOn(GameObject obj) => obj.GetComponent<Animator>() ?? obj.AddComponent<Animator>();
 
     /// <summary>
     /// The steering switch: a track with the two options side by side; the option in use sits on a lit

@@ -10,14 +10,20 @@ using DiamondDrive.Game.World;
 namespace DiamondDrive.Game.Scenes;
 
 /// <summary>
-/// The streamed road of the driving scene: the tile pool with the five layouts' templates in the run's setting, the tile
-/// manager, the world bend and the traffic limits. Call it after the run controller and the main camera
+/// The streamed road of the driving scene: the tile pool with the five layouts' templates in the run's
+/// setting, the tile manager, the world bend, the traffic limits and the guard rails' solid walls. Call it after the run controller and the main camera
 /// exist, so the pool reads the run's game mode number when it wakes. Returns the tile pool's object.
 /// </summary>
 public static class RoadBuilder
 {
     /// <summary>Where the limit volumes stand, relative to the player's car.</summary>
     public const float LimitBehind = -30f, LimitAhead = 345f;
+
+    /// <summary>Length, height and depth of the guard rails' solid walls.</summary>
+    public const float RailLength = 700f, RailHeight = 2f, RailDepth = 2f;
+
+    /// <summary>How far inside the rail's line its face stands, and how it rubs: a car scrapes along, never grips.</summary>
+    public const float RailFace = 0.15f, RailFriction = 0.15f;
 
     public static GameObject Build(GameHost host, RoadSetting setting = RoadSetting.SunnyAfternoon)
     {
@@ -40,7 +46,24 @@ public static class RoadBuilder
         bend.CurveOrigin = GameObject.FindWithTag(Camera.MainCameraTag)?.transform;
 
         BuildTrafficLimits();
+        BuildGuardRails(GameModes.Find(pool.mod)?.Road ?? RoadLayout.TwoLanes);
         return poolObject;
+    }
+
+    private static void BuildGuardRails(RoadLayout layout)
+    {
+        var rails = new GameObject("GuardRails");
+        rails.AddComponent<GuardRails>();
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var go = new GameObject(side < 0 ? "Guard rail left" : "Guard rail right");
+            go.transform.SetParent(rails.transform, false);
+            var box = go.AddComponent<BoxCollider>();
+            // the inner face is the steel's; the rest reaches out behind it, where nothing drives
+            box.center = new Vector3(side * (layout.RailX - RailFace + RailDepth * 0.5f), RailHeight * 0.5f, 0f);
+            box.size = new Vector3(RailDepth, RailHeight, RailLength);
+            box.friction = RailFriction;
+        }
     }
 
     private static void BuildTrafficLimits()

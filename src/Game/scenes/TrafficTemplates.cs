@@ -86,7 +86,12 @@ public static class TrafficTemplates
         var looks = new GameObject(CarTemplates.LooksName);
         looks.transform.SetParent(root.transform, false);
         looks.transform.localPosition = new Vector3(0f, -look.GroundY, 0f);
-        CarTemplates.Child(looks, CarTemplates.BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
+        var body = CarTemplates.Child(looks, CarTemplates.BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
+        // dented where it is hit, and whole again each time the pool puts it back on the road
+        var hull = body.AddComponent<MeshDeformer>();
+        hull.repairOnEnable = false;
+        drive.imDef = hull;
+        root.AddComponent<HullDents>().hull = hull;
         var shadow = CarTemplates.Child(looks, CarTemplates.ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, look.GroundY + 0.02f, 0f));
         CarLampLooks.AddSunShadow(shadow, look);
 

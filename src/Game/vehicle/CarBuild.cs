@@ -3,7 +3,7 @@ using System.Numerics;
 namespace DiamondDrive.Game.Vehicle;
 
 /// <summary>
-/// The physical build of one car: body size, mass, wheel layout and base engine torque. Wheel i is
+/// The physical build of one car: body size, mass, wheel layout, base engine torque and handling. Wheel i is
 /// 0 front-left, 1 front-right, 2 rear-left, 3 rear-right.
 /// </summary>
 public sealed record CarBuild
@@ -22,6 +22,7 @@ public sealed record CarBuild
     public float BaseTorque { get; init; } = 600f;
     public float MaxSteerAngle { get; init; } = 30f;
     public float Downforce { get; init; } = 10f;
+    public CarHandling Handling { get; init; } = CarHandling.Default;
 
     /// <summary>Centre of wheel i in the car's frame (+z forward) at height y: x = ∓Track / 2, z = ±Wheelbase / 2.</summary>
     public Vector3 WheelPosition(int index, float y)

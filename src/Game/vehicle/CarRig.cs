@@ -22,17 +22,24 @@ public static class CarRig
     public const float WheelMass = 20f;
     /// <summary>Underbody clearance of the collision box at rest, so it never scrapes the road.</summary>
     public const float Clearance = 0.22f;
-    /// <summary>Height of the centre of mass at rest: low, near the wheel hubs.</summary>
+    /// <summary>Height of the centre of mass at rest unless the build says otherwise: low, near the wheel hubs.</summary>
     public const float CenterOfMassHeight = 0.42f;
+    /// <summary>The mass the spring, damper and anti-roll rates are tuned for; a heavier car scales them.</summary>
+    public const float TunedMass = 1200f;
+    /// <summary>Sliding friction of the body against rails and other bodies: it scrapes along, never grips and climbs.</summary>
+    public const float BodyFriction = 0.15f;
     /// <summary>Tyre forces act this far below the centre of mass, which keeps body roll moderate.</summary>
     public const float ForceBelowCenter = 0.3f;
 
     public static Drive Build(GameObject root, CarBuild carBuild)
     {
+        var handling = carBuild.Handling;
         var rb = Body(root, carBuild);
         rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
-        var com = CenterOfMass(root);
-        var wheels = Wheels(root, carBuild);
+        var com = CenterOfMass(root, handling.CenterOfMassHeight);
+        // the suspension rides as firmly whatever the mass
+        float scale = carBuild.Mass / TunedMass;
+        var wheels = Wheels(root, carBuild, scale);
 
         var drive = root.AddComponent<Drive>();
         drive.carId = carBuild.CarId;
@@ -42,6 +49,7 @@ public static class CarRig
         drive.wheels = wheels;
         drive.centerOfMass = com;
         drive.brakes = null;
+        drive.m_SlipLimit = handling.SlipLimit;
 
         var bar = root.AddComponent<AntiRollBar>();
         bar.wheelLFront = wheels[0];
@@ -49,6 +57,7 @@ public static class CarRig
         bar.wheelLBack = wheels[2];
         bar.wheelRBack = wheels[3];
         bar.COM = com;
+        bar.antiRoll *= scale;
 
         root.AddComponent<FlipCar>();
         root.AddComponent<Engine.Rendering.MotionSmoothing>();
@@ -60,7 +69,7 @@ public static class CarRig
     {
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = carBuild.Mass;
-        rb.drag = 0f;
+        rb.drag = carBuild.Handling.Drag;
         rb.sleepingAllowed = false;
 
         float r = carBuild.WheelRadius;
@@ -69,15 +78,16 @@ public static class CarRig
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(carBuild.BodySize.X, bodyTop - bodyBottom, carBuild.BodySize.Z);
         box.center = new Vector3(0f, (bodyTop + bodyBottom) * 0.5f, 0f);
+        box.friction = BodyFriction;
         return rb;
     }
 
     /// <summary>The marker that keeps the mass low, near the wheel hubs, whatever the box's height.</summary>
-    public static GameObject CenterOfMass(GameObject root)
+    public static GameObject CenterOfMass(GameObject root, float height = CenterOfMassHeight)
     {
         var com = new GameObject(CenterOfMassName);
         com.transform.SetParent(root.transform, false);
-        com.transform.localPosition = new Vector3(0f, CenterOfMassHeight, 0f);
+        com.transform.localPosition = new Vector3(0f, height, 0f);
         return com;
     }
 
@@ -87,6 +97,7 @@ public static class CarRig
     /// </summary>
     public static WheelCollider[] Wheels(GameObject root, CarBuild carBuild, float springScale = 1f)
     {
+        var handling = carBuild.Handling;
         float r = carBuild.WheelRadius;
         float wheelY = r + SuspensionTravel * (1f - SpringTarget);
         var wheels = new WheelCollider[4];
@@ -100,11 +111,11 @@ public static class CarRig
             w.mass = WheelMass;
             w.suspensionDistance = SuspensionTravel;
             w.suspensionSpring = new JointSpring(SpringRate * springScale, DamperRate * springScale, SpringTarget);
-            w.forwardFriction = WheelFrictionCurve.DefaultForward;
-            w.sidewaysFriction = WheelFrictionCurve.DefaultSideways;
+            w.forwardFriction = handling.Grip;
+            w.sidewaysFriction = handling.SideGrip;
             w.wheelDampingRate = 0.25f;
             // measured up from the resting wheel's base, which is the road
-            w.forceAppPointDistance = MathF.Max(0f, CenterOfMassHeight - ForceBelowCenter);
+            w.forceAppPointDistance = MathF.Max(0f, handling.CenterOfMassHeight - ForceBelowCenter);
             wheels[i] = w;
         }
         return wheels;

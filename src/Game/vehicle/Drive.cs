@@ -3,7 +3,6 @@ using DiamondDrive.Engine.Audio;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Rendering;
-using DiamondDrive.Game.Audio;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 
@@ -12,14 +11,13 @@ namespace DiamondDrive.Game.Vehicle;
 /// <summary>
 /// The drive model of every racing car: turns a driver's throttle and steering into wheel torques and
 /// steering angles, caps the speed, keeps a five-gear box and the engine revs, and presses the car onto
-/// the road with downforce.
+/// the road with downforce. It also carries what happens to a car besides driving: dents and the wreck,
+/// sparks, crash sounds and the camera shake of the player's collisions, the nitro burst, exhaust flashes,
+/// skidding tyres, and putting a stuck car back on the road (Drive.Damage.cs and Drive.Effects.cs).
 /// </summary>
-public sealed class Drive : Behaviour
+public sealed partial class Drive : Behaviour
 {
     public const int NoOfGears = 5;
-
-    // how long the exhaust flashes after a gear change
-    private const float ExhaustFlash = 0.15f;
 
     public int carId;
     public AnimationCurve? torqueCurve;
@@ -44,7 +42,7 @@ public sealed class Drive : Behaviour
     public bool isPlayer;
     public bool isPolice;
 
-    // nitro, exhaust, damage and tyre effects (driven by the damage and effects model)
+    // nitro, exhaust, damage and tyre effects
     public AudioSource? nosAudio;
     public GameObject? egsozPat;
     public bool isNosing;
@@ -53,11 +51,12 @@ public sealed class Drive : Behaviour
     public float nosForce = 5000f;
     public bool isBroken;
     public bool yeaFail;
-    public GameObject? smoke;
-    /// <summary>The hull's deformation component; its structural damage becomes CarDamage.</summary>
-    public Component? CarHullDeformable;
+    /// <summary>Wreck smoke, emitting exactly while the car is wrecked.</summary>
+    public ParticleEmitter? smoke;
+    /// <summary>The hull's deformation; its structural damage becomes <see cref="CarDamage"/>.</summary>
+    public MeshDeformer? CarHullDeformable;
     /// <summary>Tyre smoke, skid sound and skid trail of each of the four wheels.</summary>
-    public Component?[] m_WheelEffects = new Component?[4];
+    public TyreEffect?[] m_WheelEffects = new TyreEffect?[4];
     public float m_SlipLimit = 0.6f;
 
     public int m_GearNum;
@@ -68,12 +67,13 @@ public sealed class Drive : Behaviour
     public float volumeMax = 0.8f;
     public bool isShaking;
 
+    /// <summary>The car's own voice for its one-off sounds (the wreck).</summary>
+    public AudioSource? carAudio;
+
     // carried by the templates, no behaviour of their own
     public bool isReady;
     public bool isNos;
     public GameObject? tracker;
-
-    private float exhaustLeft;
 
     public float AccelInput { get; private set; }
     public float Revs { get; private set; }
@@ -102,6 +102,8 @@ public sealed class Drive : Behaviour
     public static float ULerp(float from, float to, float value) => (1f - value) * from + value * to;
 
     public static float CurveFactor(float factor) => 1f - (1f - factor) * (1f - factor);
+
+    protected override void Awake() => templateDuration = duration;
 
     protected override void Start()
     {
@@ -182,17 +184,22 @@ public sealed class Drive : Behaviour
         float dt = Time.deltaTime;
         float cap = isPlayer ? topSpeed : maxSpeed;
 
+        if (isBroken)
+        {
+            // a wreck drives no more: the first wheel brakes hard, and no wheel keeps pulling
+            for (int i = 0; i < wheels.Length; i++) wheels[i].motorTorque = 0f;
+            if (wheels.Length > 0)
+            {
+                wheels[0].brakeTorque = 2000f;
+            }
+            return;
+        }
+
         for (int i = 0; i < wheels.Length; i++)
         {
             var w = wheels[i];
             w.brakeTorque = 0f;
             w.motorTorque = 0.0001f;
-            if (isBroken)
-            {
-                w.motorTorque = 0f;
-                w.brakeTorque = 2000f;
-                return;
-            }
             if (inputHiz > 0f)
             {
                 w.motorTorque = inputHiz * Torque() * 2f;
@@ -276,9 +283,6 @@ public sealed class Drive : Behaviour
         }
     }
 
-    /// <summary>Skid detection of the tyre effects; the effects model fills it in.</summary>
-    private void CheckForWheelSpin() { }
-
     private void BrakeObje(float inputHiz)
     {
         if (brakes == null) return;
@@ -290,25 +294,5 @@ public sealed class Drive : Behaviour
         {
             brakes.SetActive(false);
         }
-    }
-
-    /// <summary>
-    /// The gear-change cue (the player's car only) and a short exhaust flash. A shift while the flash is
-    /// still showing does not lengthen it. Timed here rather than by a routine, so that the computer
-    /// cars' many shifts allocate nothing.
-    /// </summary>
-    private void Egsoz()
-    {
-        if (isPlayer) SesGame.Instance?.ShiftSesi();
-        if (egsozPat == null) return;
-        egsozPat.SetActive(true);
-        if (exhaustLeft <= 0f) exhaustLeft = ExhaustFlash;
-    }
-
-    protected override void Update()
-    {
-        if (exhaustLeft <= 0f) return;
-        exhaustLeft -= Time.deltaTime;
-        if (exhaustLeft <= 0f) egsozPat?.SetActive(false);
     }
 }

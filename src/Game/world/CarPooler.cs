@@ -54,6 +54,8 @@ public sealed class CarPooler : Behaviour
                 continue;
             }
             copy.transform.SetParent(transform, false);
+            // its hull's own mesh is copied now, not when the car is first placed mid-run
+            copy.GetComponent<Drivers.TrafficDrive>()?.imDef?.Prepare();
             carsPooledObjects.Add(copy);
         }
         Destroy(holder);

@@ -1,18 +1,31 @@
-using System.Collections;
 using DiamondDrive.Engine.Core;
 
 namespace DiamondDrive.Game.World;
 
-/// <summary>Withdraws a short-lived object (a pooled effect) a while after each activation.</summary>
+/// <summary>
+/// Withdraws a short-lived object (a pooled effect) a while after each activation. The wait counts scaled
+/// time from the frame after the activation, as a timed routine would, and costs nothing to start again,
+/// so effects that come and go all the time make no garbage.
+/// </summary>
 public sealed class DeActive : Behaviour
 {
     public float time = 1f;
 
-    protected override void OnEnable() => StartCoroutine(Timer());
+    private float remaining;
+    private int activatedFrame;
 
-    private IEnumerator Timer()
+    protected override void OnEnable()
     {
-        yield return new WaitForSeconds(time);
+        remaining = time;
+        activatedFrame = Time.frameCount;
+    }
+
+    protected override void Update()
+    {
+        if (Time.frameCount == activatedFrame) return;
+        remaining -= Time.deltaTime;
+        // a small tolerance keeps n frames of 1/n seconds from needing one frame more
+        if (remaining > 1e-5f) return;
         gameObject.SetActive(false);
     }
 }

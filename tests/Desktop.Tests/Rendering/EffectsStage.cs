@@ -3,6 +3,7 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Content.Cars;
+using DiamondDrive.Game.Content.Effects;
 using DiamondDrive.Game.Scenes;
 
 namespace DiamondDrive.Desktop.Tests.Rendering;
@@ -81,105 +82,36 @@ internal sealed class EffectsStage : IDisposable
         FarSkid.lifetime = 30f;
         FarSkid.width = 0.35f;
 
+        // the game's own looks, emitting on their own (or holding more) so one picture shows them all
         TyreSmoke = Emitter("Tyre smoke", new Vector3(-0.5f * Look.Track, 0.1f, -0.5f * Look.Wheelbase), e =>
         {
+            EffectLooks.TyreSmoke(e);
             e.capacity = 256;
+            e.playOnEnable = true;
             e.rateOverTime = 30f;
-            e.lifetime = new FloatRange(1.5f, 2.5f);
-            e.startSpeed = new FloatRange(0.5f, 1.5f);
-            e.coneAngle = 60f;
             e.direction = new Vector3(-0.3f, 1f, -1f);
-            e.gravity = new Vector3(0f, 0.4f, 0f);
-            e.drag = 1.2f;
-            e.emitRadius = 0.3f;
-            e.startSize = new FloatRange(0.5f, 0.8f);
-            e.endSize = new FloatRange(2.4f, 3.2f);
-            e.startColor = new Color(0.8f, 0.8f, 0.82f, 0.35f);
-            e.endColor = new Color(0.75f, 0.76f, 0.8f, 0f);
-            e.fadeIn = 0.15f;
         });
         Sparks = Emitter("Sparks", SparkPoint, e =>
         {
+            EffectLooks.Sparks(e);
             e.capacity = 512;
-            e.blend = ParticleBlend.Additive;
-            e.rateOverTime = 0f;
-            e.lifetime = new FloatRange(0.2f, 0.45f);
-            e.startSpeed = new FloatRange(5f, 11f);
-            e.coneAngle = 55f;
+            e.burstOnEnable = 0;
             e.direction = new Vector3(1f, 0.6f, -0.6f);
-            e.gravity = new Vector3(0f, -9.81f, 0f);
-            e.drag = 0.6f;
-            e.startSize = 0.06f;
-            e.endSize = 0.03f;
-            e.stretch = 0.035f;
-            e.startColor = new Color(1f, 0.85f, 0.45f, 1f);
-            e.endColor = new Color(1f, 0.35f, 0.05f, 0f);
         });
         var pipe = meshes.ExhaustPoints.Length > 0 ? meshes.ExhaustPoints[0] : new Vector3(0.4f, 0.3f, Look.RearZ);
-        Flames = Emitter("Flames", pipe, e =>
-        {
-            e.capacity = 128;
-            e.blend = ParticleBlend.Additive;
-            e.simulationSpace = ParticleSpace.Local;
-            e.rateOverTime = 220f;
-            e.lifetime = new FloatRange(0.07f, 0.14f);
-            e.startSpeed = new FloatRange(6f, 9f);
-            e.coneAngle = 7f;
-            e.direction = -Vector3.UnitZ;
-            e.startSize = 0.2f;
-            e.endSize = 0.07f;
-            e.stretch = 0.02f;
-            e.startColor = new Color(0.55f, 0.75f, 1f, 0.95f);
-            e.endColor = new Color(1f, 0.45f, 0.1f, 0f);
-        }, car.transform);
+        Flames = Emitter("Flames", pipe, EffectLooks.NitroFlame, car.transform);
         WreckSmoke = Emitter("Wreck smoke", new Vector3(0f, 1f, Look.FrontZ - 0.8f), e =>
         {
-            e.capacity = 160;
-            e.rateOverTime = 14f;
-            e.lifetime = new FloatRange(2f, 3f);
-            e.startSpeed = new FloatRange(1f, 2f);
-            e.coneAngle = 15f;
-            e.gravity = new Vector3(0f, 0.8f, 0f);
-            e.drag = 0.6f;
-            e.startSize = 0.5f;
-            e.endSize = new FloatRange(2.5f, 3.5f);
-            e.startColor = new Color(0.2f, 0.2f, 0.22f, 0.7f);
-            e.endColor = new Color(0.45f, 0.45f, 0.48f, 0f);
-            e.fadeIn = 0.1f;
+            EffectLooks.WreckSmoke(e);
+            e.playOnEnable = true;
         }, car.transform);
         Firework = Emitter("Firework", new Vector3(-7f, 13f, 35f), e =>
         {
+            EffectLooks.FireworkBurst(e, new Color(1f, 0.45f, 0.8f, 1f), new Color(1f, 0.85f, 0.3f));
             e.capacity = 300;
-            e.blend = ParticleBlend.Additive;
-            e.rateOverTime = 0f;
-            e.lifetime = new FloatRange(1f, 1.6f);
-            e.startSpeed = new FloatRange(7f, 9f);
-            e.coneAngle = 180f;
-            e.gravity = new Vector3(0f, -3f, 0f);
-            e.drag = 1.4f;
-            e.startSize = 0.35f;
-            e.endSize = 0.12f;
-            e.stretch = 0.04f;
-            e.startColor = new Color(1f, 0.45f, 0.8f, 1f);
-            e.endColor = new Color(1f, 0.85f, 0.3f, 0f);
+            e.burstOnEnable = 0;
         });
-        SpeedLines = Emitter("Speed lines", new Vector3(0f, 0f, 14f), e =>
-        {
-            e.capacity = 96;
-            e.blend = ParticleBlend.Additive;
-            e.simulationSpace = ParticleSpace.Local;
-            e.rateOverTime = 50f;
-            e.lifetime = 0.35f;
-            e.startSpeed = new FloatRange(40f, 55f);
-            e.coneAngle = 0f;
-            e.direction = -Vector3.UnitZ;
-            e.emitRadius = 5f;
-            e.startSize = 0.04f;
-            e.endSize = 0.04f;
-            e.stretch = 0.06f;
-            e.startColor = new Color(1f, 1f, 1f, 0.5f);
-            e.endColor = new Color(1f, 1f, 1f, 0f);
-        }, cam.transform);
+        SpeedLines = Emitter("Speed lines", new Vector3(0f, 0f, 14f), EffectLooks.SpeedLines, cam.transform);
     }
 
     /// <summary>The rear wheels skid in from 30 m back, weaving, to where the car stands.</summary>

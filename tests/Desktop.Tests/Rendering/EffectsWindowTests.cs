@@ -4,6 +4,7 @@ using DiamondDrive.Engine.Rendering;
 using Raylib_cs;
 using Xunit.Abstractions;
 using RlColor = Raylib_cs.Color;
+using Material = DiamondDrive.Engine.Rendering.Material;
 
 namespace DiamondDrive.Desktop.Tests.Rendering;
 
@@ -162,6 +163,45 @@ public class EffectsWindowTests : IClassFixture<EffectsWindowTests.Window>
             output.WriteLine($"{quads} quads a frame");
             Assert.True(quads > 9000, $"{quads} quads");
             Assert.Equal(0, allocated);
+        });
+    }
+
+    [Fact]
+    public void A_body_in_the_fade_mode_lets_the_road_show_through_and_an_opaque_bodys_alpha_shows_nothing()
+    {
+        using var stage = new EffectsStage(bent: false);
+        stage.Host.RunFrames(2);
+        var body = stage.Hull.GetComponent<MeshRenderer>()!;
+        WithWindow(renderer =>
+        {
+            var (view, proj) = Lens(stage);
+            var middle = Project(body.transform.TransformPoint(body.mesh!.bounds.center), view, proj);
+            var solid = Render(stage, renderer, "body-solid.png");
+
+            var faint = new Material(body.material!) { color = new Engine.Rendering.Color(1f, 1f, 1f, 0.3f) };
+            body.material = faint;
+            var stillSolid = Render(stage, renderer, "body-alpha-opaque.png");
+            faint.renderQueue = Material.TransparentQueue;
+            faint.SetInt(Material.SrcBlend, Material.BlendSrcAlpha);
+            faint.SetInt(Material.DstBlend, Material.BlendOneMinusSrcAlpha);
+            faint.SetInt(Material.ZWrite, 0);
+            var ghost = Render(stage, renderer, "body-ghost.png");
+
+            int changed = 0, same = 0, n = 0;
+            for (int y = (int)middle.Y - 30; y <= middle.Y + 30; y += 3)
+                for (int x = (int)middle.X - 60; x <= middle.X + 60; x += 3)
+                {
+                    var p = new Vector2(x, y);
+                    n++;
+                    if (Math.Abs(Luma(At(solid, p)) - Luma(At(ghost, p))) > 12) changed++;
+                    if (Math.Abs(Luma(At(solid, p)) - Luma(At(stillSolid, p))) <= 2) same++;
+                }
+            output.WriteLine($"{changed} of {n} body pixels changed as a ghost, {same} alike opaque");
+            Assert.True(changed > n / 2, $"{changed} of {n}");
+            Assert.True(same > n * 9 / 10, $"{same} of {n}");
+            Raylib.UnloadImage(solid);
+            Raylib.UnloadImage(stillSolid);
+            Raylib.UnloadImage(ghost);
         });
     }
 

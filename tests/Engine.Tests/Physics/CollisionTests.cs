@@ -51,6 +51,23 @@ public sealed class CollisionTests : PhysicsScene
     }
 
     [Fact]
+    public void A_box_sliding_over_the_ground_reports_every_step_with_the_impulse_that_bears_it()
+    {
+        // a sliding contact breaks and is made anew each step: it pushed all the same
+        Ground();
+        var box = Box("Box", new Vector3(0f, 0.6f, 0f), mass: 100f);
+        var recorder = box.gameObject.AddComponent<PhysicsRecorder>();
+        box.velocity = new Vector3(5f, 0f, 10f);
+        Steps(30);
+
+        Assert.True(box.velocity.Length() > 3f, "still sliding");
+        Assert.Equal(1, recorder.collisionEnters);
+        Assert.True(recorder.collisionStays >= 20, $"{recorder.collisionStays} stays");
+        Assert.InRange(recorder.stayImpulse.Y, 100f * 9.81f * 0.02f * 0.8f, 100f * 9.81f * 0.02f * 1.2f);
+        Assert.True(recorder.stayImpulse.X < 0f, "friction holds it back");
+    }
+
+    [Fact]
     public void SwitchedOffLayerPairDoesNotCollide()
     {
         Ground(layer: 8);

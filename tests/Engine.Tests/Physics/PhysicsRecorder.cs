@@ -40,7 +40,13 @@ public sealed class PhysicsRecorder : Behaviour
         for (int i = 0; i < collision.contactCount; i++) enterNormalSum += collision.GetContact(i).normal;
     }
 
-    protected internal override void OnCollisionStay(Collision collision) => collisionStays++;
+    public Vector3 stayImpulse;
+
+    protected internal override void OnCollisionStay(Collision collision)
+    {
+        collisionStays++;
+        stayImpulse = collision.impulse;
+    }
 
     protected internal override void OnCollisionExit(Collision collision) => collisionExits++;
 }

@@ -31,6 +31,20 @@ public class ConsentTests : AdTestBase
         Assert.Equal(allowed, Service.BannerShowing);
     }
 
+    [Fact]
+    public void A_launch_straight_into_a_run_asks_nothing_until_the_menu_shows()
+    {
+        PlayerProfile.GameMode.Set(StoredGameMode.OneWay);
+        Host.LoadScene(DiamondDriveModule.GameScene);
+        Wait(3f);
+        Assert.False(DialogOpen);
+        Assert.Equal((0, 0, 0), Requests);
+
+        Host.LoadScene(DiamondDriveModule.MainMenuScene);
+        Wait(0.2f);
+        Assert.True(DialogOpen);
+    }
+
     public static TheoryData<Key[], AdConsentAnswer> KeyAnswers() => new()
     {
         { [Key.Enter], AdConsentAnswer.Allowed }, // the ring starts on ALLOW

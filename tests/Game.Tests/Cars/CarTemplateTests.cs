@@ -89,13 +89,18 @@ public class CarTemplateTests : GameTestBase
     }
 
     [Fact]
-    public void Instances_of_one_car_share_their_meshes()
+    public void Instances_of_one_car_share_their_meshes_but_each_dents_a_body_of_its_own()
     {
         var a = Spawn(4, -3f);
         var b = Spawn(4, 3f);
-        Assert.Same(BodyMesh(a), BodyMesh(b));
         Assert.Same(a.GetComponent<CarParts>()!.wheelVisuals[0].GetComponent<MeshRenderer>()!.mesh,
             b.GetComponent<CarParts>()!.wheelVisuals[3].GetComponent<MeshRenderer>()!.mesh);
+        Assert.NotSame(BodyMesh(a), BodyMesh(b));
+        Assert.Equal(CarMeshes.Get(4).Body.vertices, BodyMesh(a).vertices);
+        var hit = a.transform.TransformPoint(new System.Numerics.Vector3(0f, 0.6f, CarMeshes.Get(4).Look.FrontZ));
+        a.GetComponent<Drive>()!.CarHullDeformable!.Deform(hit, new System.Numerics.Vector3(0f, 0f, -9000f));
+        Assert.NotEqual(CarMeshes.Get(4).Body.vertices, BodyMesh(a).vertices);
+        Assert.Equal(CarMeshes.Get(4).Body.vertices, BodyMesh(b).vertices);
     }
 
     [Theory]

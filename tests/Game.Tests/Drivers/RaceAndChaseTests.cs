@@ -20,6 +20,8 @@ public class RaceAndChaseTests : GameTestBase
 
     private void LoadCareer(int level, int car = 0)
     {
+        // every car at the levels a first launch gives it, as the garage writes them
+        FirstLaunchValues.Write();
         PlayerProfile.GameMode.Set(StoredGameMode.Career);
         PlayerProfile.Level.Set(level);
         PlayerProfile.RaceCar.Set(car);
@@ -52,11 +54,11 @@ public class RaceAndChaseTests : GameTestBase
             {
                 var t = opponents[k].transform;
                 Assert.InRange(t.position.X, -7.5f, 7.5f);
-                Assert.True(t.up.Y > 0.9f);
+                Assert.True(t.up.Y > 0.9f, $"opponent {k} tipped at step {i}: up {t.up} at {t.position}");
                 fastest[k] = MathF.Max(fastest[k], opponents[k].GetComponent<Drive>()!.speed);
             }
         }
-        foreach (var opponent in opponents) Assert.True(opponent.transform.position.Z > Gm.myCar!.transform.position.Z + 80f);
+        foreach (var opponent in opponents) Assert.True(opponent.transform.position.Z > Gm.myCar!.transform.position.Z + 80f, $"opponent at {opponent.transform.position.Z:F0}, player at {Gm.myCar!.transform.position.Z:F0}");
         Assert.All(fastest, v => Assert.InRange(v, 120f, 165f));
 
         var player = Gm.myCar!.GetComponent<Engine.Physics.Rigidbody>()!;

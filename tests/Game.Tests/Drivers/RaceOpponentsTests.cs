@@ -96,7 +96,8 @@ public class RaceOpponentsTests : DriverTestBase
             wasShown = exhaust.activeSelf;
         }
         Assert.True(opponent.m_GearNum >= 2, $"gear {opponent.m_GearNum}");
-        Assert.InRange(flashes, 2, opponent.m_GearNum);
+        // a flash lasts a second, so shifts closer together than that show as one
+        Assert.InRange(flashes, 1, opponent.m_GearNum);
         Assert.Equal(playerDrives, clicked);
     }
 }

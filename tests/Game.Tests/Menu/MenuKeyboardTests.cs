@@ -75,14 +75,14 @@ public class MenuKeyboardTests : MenuTestBase
         Host.RunSeconds(0.4f);
         Tap(Key.Tab);
         var inside = new HashSet<string>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 9; i++)
         {
             inside.Add(FocusedName!);
             Tap(Key.Tab);
         }
         Assert.Equal(new[]
         {
-            MenuPanelsBuilder.CloseSettingsName, MenuPanelsBuilder.PrivacyName, MenuPanelsBuilder.RateUsName,
+            MenuPanelsBuilder.CloseSettingsName, MenuPanelsBuilder.PrivacyName, MenuPanelsBuilder.RateUsName, MenuPanelsBuilder.AdChoicesName,
             MenuPanelsBuilder.SteerButtonsName, MenuPanelsBuilder.SteerJoystickName, MenuPanelsBuilder.VolumeSliderName,
         }.Order(), inside.Order());
 

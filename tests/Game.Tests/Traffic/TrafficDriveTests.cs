@@ -176,4 +176,26 @@ public class TrafficDriveTests : GameTestBase
         Assert.Equal(0, scene.Pool.activeCars);
         Assert.Equal(0, scene.ActiveCopies);
     }
+
+    [Fact]
+    public void A_car_rammed_from_behind_is_dented_and_comes_back_whole_from_the_pool()
+    {
+        var scene = TrafficScene.Load(Host, gameMode: 6);
+        var car = scene.Place(0f, 60f);
+        Host.RunFrames(2);
+        // the player's car drives into its tail at twice its speed
+        var body = scene.Player.GetComponent<Engine.Physics.Rigidbody>()!;
+        var at = car.transform.position;
+        body.position = new Vector3(at.X, 0f, at.Z - 7f);
+        body.velocity = new Vector3(0f, 0f, car.rb!.velocity.Z + 20f);
+        for (int i = 0; i < 30 && car.imDef!.structuralDamage == 0f; i++) Host.RunFrames(1);
+        Assert.True(car.imDef!.structuralDamage > 0f);
+
+        car.ReturnToPool();
+        scene.Pool.activeCars = 0;
+        var again = scene.Place(5f, 200f);
+        Assert.Same(car, again);
+        Host.RunFrames(1);
+        Assert.Equal(0f, again.imDef!.structuralDamage);
+    }
 }

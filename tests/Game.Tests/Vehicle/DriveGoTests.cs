@@ -112,21 +112,65 @@ public class DriveGoTests : VehicleTestBase
     }
 
     [Fact]
-    public void A_broken_car_only_brakes_its_first_wheel()
+    public void A_broken_car_brakes_its_first_wheel_and_no_wheel_pulls_any_more()
     {
         drive.speed = 100f;
         drive.Go(1f, 1f);
         int gear = drive.m_GearNum;
         float steer = drive.wheels[0].steerAngle;
+        Assert.True(drive.wheels[1].motorTorque > 1f);
         drive.isBroken = true;
         drive.speed = 0f;
-        drive.Go(-1f, -1f);
+        drive.Go(1f, -1f);
         Assert.Equal(2000f, drive.wheels[0].brakeTorque);
-        Assert.Equal(0f, drive.wheels[0].motorTorque);
+        Assert.All(drive.wheels, w => Assert.Equal(0f, w.motorTorque));
         Assert.Equal(0f, drive.wheels[1].brakeTorque);
-        Assert.True(drive.wheels[1].motorTorque > 1f);
         Assert.Equal(steer, drive.wheels[0].steerAngle);
         Assert.Equal(gear, drive.m_GearNum);
+    }
+
+    /// <summary>Shifts one gear up by speeding past the gear's band.</summary>
+    private void ShiftUp()
+    {
+        drive.speed = (drive.m_GearNum + 1.5f) / Drive.NoOfGears * drive.maxSpeed;
+        int gear = drive.m_GearNum;
+        drive.Go(1f, 0f);
+        Assert.Equal(gear + 1, drive.m_GearNum);
+    }
+
+    [Fact]
+    public void A_gear_change_flashes_the_exhaust_for_a_second_and_of_quick_shifts_the_first_to_run_out_hides_it()
+    {
+        var flash = new GameObject("Exhaust");
+        flash.SetActive(false);
+        drive.egsozPat = flash;
+        ShiftUp();
+        Assert.True(flash.activeSelf);
+        Seconds(0.5f);
+        ShiftUp();
+        Seconds(0.48f);
+        Assert.True(flash.activeSelf);
+        Seconds(0.04f);
+        Assert.False(flash.activeSelf);   // the first shift's second is up
+        Seconds(0.2f);
+        ShiftUp();
+        Assert.True(flash.activeSelf);
+        Seconds(0.34f);
+        Assert.False(flash.activeSelf);   // hidden by the second shift's end, however fresh the third
+        Seconds(0.5f);
+        Assert.False(flash.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_players_car_sounds_its_gear_changes(bool player)
+    {
+        var cues = DiamondDrive.Game.Audio.CuePlayers.CreateSesGame();
+        Steps(1);
+        drive.isPlayer = player;
+        ShiftUp();
+        Assert.Equal(player, cues.myAudio!.isPlaying);
     }
 
     [Fact]

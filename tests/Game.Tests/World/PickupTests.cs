@@ -89,7 +89,8 @@ public class PickupTests : GameTestBase
         Assert.Equal(Enumerable.Range(2, longest - 1), rows.Select(t => t.Diamonds.Count).Distinct().Order());
         double rate = rows.Count / (double)laid.Count;
         double expected = lanes.Length / (flag == "endless" ? 8.0 : 4.0);
-        Assert.InRange(rate, expected - 0.08, expected + 0.08);
+        // about three standard deviations of a rate over some two hundred tiles
+        Assert.InRange(rate, expected - 0.1, expected + 0.1);
         Assert.Empty(laid.SelectMany(t => t.Stars));
     }
 

@@ -36,7 +36,7 @@ public class RoadTileTemplateTests : GameTestBase
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Wheels_find_the_road_in_every_lane_and_the_rails_stop_a_car_at_the_edge(string name)
+    public void Wheels_find_the_road_in_every_lane_and_nothing_beyond_the_rails(string name)
     {
         var layout = Layout(name);
         var tile = GameObject.Instantiate(RoadTileTemplates.Template(layout, 0), new Vector3(0f, 0f, 90f), Quaternion.Identity);
@@ -46,12 +46,6 @@ public class RoadTileTemplateTests : GameTestBase
             var from = new Vector3(layout.LaneCentre(lane), 1f, 90f + 20f);
             Assert.True(Physics.Raycast(from, -Vector3.UnitY, out var hit, 3f, GameLayers.RoadMask), $"lane {lane}");
             Assert.Equal(0f, hit.point.Y, 3);
-        }
-        foreach (float side in new[] { -1f, 1f })
-        {
-            Assert.True(Physics.Raycast(new Vector3(0f, 0.5f, 80f), new Vector3(side, 0f, 0f), out var rail, 30f));
-            Assert.False(rail.collider!.isTrigger);
-            Assert.Equal(layout.RailX - 0.15f, MathF.Abs(rail.point.X), 2);
         }
         Assert.False(Physics.Raycast(new Vector3(layout.RailX + 3f, 1f, 90f), -Vector3.UnitY, 3f, GameLayers.RoadMask));
         Assert.True(tile.IsAlive);

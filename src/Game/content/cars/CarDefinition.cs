@@ -6,12 +6,12 @@ namespace DiamondDrive.Game.Content.Cars;
 
 /// <summary>
 /// Everything the game knows about one car: its look, the physical build that fits the look (body box,
-/// mass, wheel layout, engine and steering), and for a showroom car its price and first-launch values.
+/// mass, wheel layout, engine, steering and handling), and for a showroom car its price and first-launch values.
 /// The wheel layout lives in <see cref="CarBuild"/>, read by the rig and the wheel visuals alike.
 /// </summary>
 public sealed class CarDefinition
 {
-    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch = default)
+    public CarDefinition(int number, CarLook look, float mass, float baseTorque, float maxSteerAngle, CarUpgradeValues firstLaunch = default, CarHandling? handling = null)
     {
         Number = number;
         Look = look;
@@ -28,6 +28,7 @@ public sealed class CarDefinition
             WheelCenterHeight = look.WheelCenterHeight,
             BaseTorque = baseTorque,
             MaxSteerAngle = maxSteerAngle,
+            Handling = handling ?? CarHandling.Default,
         };
     }
 

@@ -12,7 +12,6 @@ public sealed record CarMeshSet(
     Mesh BrakeGlow,
     Mesh Wheel,
     Mesh Shadow,
-    Mesh ExhaustFlash,
     Mesh NitroFlames,
     Vector3[] ExhaustPoints,
     Mesh? RoofLightLeft = null,

@@ -30,7 +30,6 @@ public static class CarMeshes
         CarBodyBuilder.BrakeGlow(look),
         CarPartMeshes.Wheel(look),
         CarPartMeshes.Shadow(look),
-        CarPartMeshes.ExhaustFlash(look),
         CarPartMeshes.NitroFlames(look),
         CarBodyBuilder.ExhaustPoints(look),
         look.Has(CarFeatures.PoliceLightBar) ? CarBodyBuilder.RoofLight(look, left: true) : null,

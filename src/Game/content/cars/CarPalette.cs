@@ -21,8 +21,6 @@ public static class CarPalette
     public static readonly Color TailLamp = Color.FromHex(0x9E1010);
     public static readonly Color BrakeLamp = Color.FromHex(0xFF2A1E);
     public static readonly Color BrakeGlow = Color.FromHex(0xFF3A22, 0.45f);
-    public static readonly Color FlameOuter = Color.FromHex(0xFF7A1A, 0.55f);
-    public static readonly Color FlameInner = Color.FromHex(0xFFE27A, 0.9f);
     public static readonly Color NitroOuter = Color.FromHex(0x4FA3FF, 0.65f);
     public static readonly Color NitroInner = Color.FromHex(0xE6F4FF, 0.95f);
     public static readonly Color Shadow = new(0.02f, 0.03f, 0.04f, 0.55f);

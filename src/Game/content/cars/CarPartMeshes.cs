@@ -59,18 +59,6 @@ public static class CarPartMeshes
         return mesh;
     }
 
-    /// <summary>A short orange flash out of every pipe, shown for a moment after a gear change.</summary>
-    public static Mesh ExhaustFlash(CarLook look)
-    {
-        var b = new MeshBuilder();
-        foreach (var p in CarBodyBuilder.ExhaustPoints(look))
-        {
-            Flame(b, p, 0.09f, 0.36f, CarPalette.FlameOuter);
-            Flame(b, p, 0.05f, 0.2f, CarPalette.FlameInner);
-        }
-        return b.ToMesh(look.Name + " exhaust flash");
-    }
-
     /// <summary>Long blue-white flames out of every pipe, shown while the nitro burns.</summary>
     public static Mesh NitroFlames(CarLook look)
     {

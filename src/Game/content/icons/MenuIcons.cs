@@ -12,7 +12,7 @@ public static class MenuIcons
     public const int Size = 128;
 
     private static Sprite? gear, trophy, chevronLeft, chevronRight, padlock, video, speaker, star, shield, cross, badge,
-        engine, brake, stability, durability;
+        engine, brake, stability, durability, nearMiss, megaphone;
 
     public static Sprite Gear => gear ??= PaintGear();
     public static Sprite Trophy => trophy ??= PaintTrophy();
@@ -31,6 +31,10 @@ public static class MenuIcons
     public static Sprite Brake => brake ??= PaintBrake();
     public static Sprite Stability => stability ??= PaintStability();
     public static Sprite Durability => durability ??= PaintDurability();
+    /// <summary>Two cars from above, one slipping past the other with streaks behind it.</summary>
+    public static Sprite NearMiss => nearMiss ??= PaintNearMiss();
+    /// <summary>A megaphone: the ads and what the player lets them do.</summary>
+    public static Sprite Megaphone => megaphone ??= PaintMegaphone();
 
     private static readonly UiColor White = UiColor.white;
 
@@ -99,6 +103,33 @@ public static class MenuIcons
         c.RoundRect(V(10, 26), V(118, 102), 16, White);
         c.Polygon(new[] { V(50, 44), V(86, 64), V(50, 84) }, White, erase: true);
         return c.ToSprite("VideoIcon");
+    }
+
+    private static Sprite PaintNearMiss()
+    {
+        var c = new IconCanvas(Size, Size);
+        TopViewCar(c, V(20, 10));
+        TopViewCar(c, V(74, 40));
+        for (int i = 0; i < 3; i++) c.Line(V(26 + i * 11, 96 + i * 4), V(26 + i * 11, 118), 5, White);
+        return c.ToSprite("NearMissIcon");
+    }
+
+    /// <summary>A car seen from above, nose up, its windscreen cut out; 34 wide and 76 long from its corner.</summary>
+    private static void TopViewCar(IconCanvas c, Vector2 corner)
+    {
+        c.RoundRect(corner, corner + V(34, 76), 11, White);
+        c.RoundRect(corner + V(6, 14), corner + V(28, 28), 4, White, erase: true);
+        c.RoundRect(corner + V(6, 56), corner + V(28, 64), 3, White, erase: true);
+    }
+
+    private static Sprite PaintMegaphone()
+    {
+        var c = new IconCanvas(Size, Size);
+        c.RoundRect(V(14, 46), V(42, 80), 6, White);
+        c.Polygon(new[] { V(38, 46), V(92, 20), V(92, 106), V(38, 80) }, White);
+        c.Line(V(44, 80), V(54, 108), 11, White);
+        c.Arc(V(94, 63), 22, 7, -MathF.PI * 0.3f, MathF.PI * 0.3f, White);
+        return c.ToSprite("MegaphoneIcon");
     }
 
     private static Sprite PaintSpeaker()

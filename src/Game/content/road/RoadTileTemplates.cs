@@ -9,7 +9,8 @@ namespace DiamondDrive.Game.Content.Road;
 
 /// <summary>
 /// The road tile templates of each layout and setting: ten per layout, each with its own asphalt shade,
-/// ground stripes and roadside on both sides, lamps on both edges, a road collider and solid guard rails.
+/// ground stripes and roadside on both sides, lamps on both edges, guard rails and a road collider (the
+/// rails' solid walls run along the whole road instead, without the joints tile after tile would make).
 /// Where the setting lights its lamps, each lamp has a glow around its head and a pool of light on the
 /// road below. Meshes are built once per kind and shared by every copy (and every run) of the template.
 /// </summary>
@@ -76,14 +77,6 @@ public static class RoadTileTemplates
             var deck = deckObject.AddComponent<BoxCollider>();
             deck.center = new Vector3(0f, -0.5f, 0f);
             deck.size = new Vector3(layout.RailX * 2f, 1f, RoadLayout.TileLength);
-
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var rail = Child(solids, side < 0 ? "Guard rail left" : "Guard rail right", new Vector3(side * layout.RailX, 0f, 0f), null, null);
-                var box = rail.AddComponent<BoxCollider>();
-                box.center = new Vector3(0f, 0.55f, 0f);
-                box.size = new Vector3(0.3f, 1.1f, RoadLayout.TileLength);
-            }
 
             Child(root, "Grass", Vector3.Zero, ground, Ground);
             Roadside(root, "Roadside left", -layout.RailX, left);
