@@ -22,10 +22,7 @@ internal static class DuskScenery
         }),
         new("lit town", (k, _) =>
         {
-            for (float z = -17f; z < 22.5f; z += 6f) k.Bush(3.5f, z + k.Range(-1f, 1f));
-            k.Block(16f, -11f);
-            k.Block(17f, 11f);
-            k.House(36f, 0f);
+            k.Town();
             k.Tree(8f, 0f, 3);
         }),
         new("stubble", (k, _) =>
@@ -38,21 +35,10 @@ internal static class DuskScenery
         }),
         new("billboard", (k, left) =>
         {
-            k.Billboard(7f, -4f, 4 + (left ? 1 : 0));
-            k.TreeBelt(16f, 44f, 8f, kind: 3, skip: 0.3f);
+            k.BillboardGrove(4 + (left ? 1 : 0), treeKind: 3);
             k.Bush(4f, 12f);
         }),
-        new("village", (k, left) =>
-        {
-            k.House(12f, -14f);
-            k.House(13f, 6f);
-            k.House(28f, -4f);
-            k.House(30f, 16f);
-            if (!left) k.Church(48f, 4f);
-            else k.House(46f, 0f);
-            k.Tree(6f, -2f, 4);
-            k.Tree(22f, 20f, 3);
-        }),
+        new("village", (k, left) => k.Village(left, 4, 3)),
         new("lake", (k, _) =>
         {
             k.Pond(34f, 0f, 22f, 15f, LakeWater, LakeShore);
@@ -83,14 +69,6 @@ internal static class DuskScenery
             k.Turbine(120f, left ? 12f : -10f, left ? 0 : 1);
             k.Hills(2);
         }),
-        new("mixed", (k, left) =>
-        {
-            k.Billboard(6f, 8f, 8 + (left ? 2 : 0));
-            k.House(24f, -10f);
-            k.Bush(4f, -16f);
-            k.Bush(5f, -6f);
-            k.Tree(30f, 14f, 3);
-            k.Hills(1);
-        }),
+        new("mixed", (k, left) => k.Mixed(8 + (left ? 2 : 0), treeKind: 3)),
     };
 }

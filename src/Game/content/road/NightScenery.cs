@@ -15,10 +15,7 @@ internal static class NightScenery
         }),
         new("town", (k, _) =>
         {
-            for (float z = -17f; z < 22.5f; z += 6f) k.Bush(3.5f, z + k.Range(-1f, 1f));
-            k.Block(16f, -11f);
-            k.Block(17f, 11f);
-            k.House(36f, 0f);
+            k.Town();
             k.Tree(8f, 0f, 2);
         }),
         new("towers", (k, left) =>
@@ -60,8 +57,7 @@ internal static class NightScenery
         }),
         new("billboard", (k, left) =>
         {
-            k.Billboard(7f, -4f, 5 + (left ? 1 : 0));
-            k.TreeBelt(16f, 44f, 8f, kind: 2, skip: 0.3f);
+            k.BillboardGrove(5 + (left ? 1 : 0), treeKind: 2);
             k.Bush(4f, 12f);
         }),
         new("park", (k, _) =>
@@ -71,16 +67,6 @@ internal static class NightScenery
             for (int i = 0; i < 4; i++) k.Bush(k.Range(8f, 30f), k.Range(-20f, 20f));
             k.Tower(70f, 6f);
         }),
-        new("village", (k, left) =>
-        {
-            k.House(12f, -14f);
-            k.House(13f, 6f);
-            k.House(28f, -4f);
-            k.House(30f, 16f);
-            if (!left) k.Church(48f, 4f);
-            else k.House(46f, 0f);
-            k.Tree(6f, -2f, 3);
-            k.Tree(22f, 20f, 2);
-        }),
+        new("village", (k, left) => k.Village(left, 3, 2)),
     };
 }

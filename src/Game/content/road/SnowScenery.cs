@@ -35,21 +35,10 @@ internal static class SnowScenery
         }),
         new("billboard", (k, left) =>
         {
-            k.Billboard(7f, -4f, 7 + (left ? 1 : 0));
-            k.TreeBelt(16f, 44f, 8f, kind: 1, skip: 0.3f);
+            k.BillboardGrove(7 + (left ? 1 : 0), treeKind: 1);
             k.Drift(4f, 12f);
         }),
-        new("village", (k, left) =>
-        {
-            k.House(12f, -14f);
-            k.House(13f, 6f);
-            k.House(28f, -4f);
-            k.House(30f, 16f);
-            if (!left) k.Church(48f, 4f);
-            else k.House(46f, 0f);
-            k.Tree(6f, -2f, 0);
-            k.Tree(22f, 20f, 1);
-        }),
+        new("village", (k, left) => k.Village(left, 0, 1)),
         new("frozen pond", (k, _) =>
         {
             k.Pond(30f, 0f, 18f, 13f, Ice, IceShore);
@@ -71,10 +60,7 @@ internal static class SnowScenery
         }),
         new("town", (k, _) =>
         {
-            for (float z = -17f; z < 22.5f; z += 6f) k.Bush(3.5f, z + k.Range(-1f, 1f));
-            k.Block(16f, -11f);
-            k.Block(17f, 11f);
-            k.House(36f, 0f);
+            k.Town();
             k.BareTree(8f, 0f);
         }),
         new("mixed", (k, left) =>

@@ -12,11 +12,7 @@ internal static class SunnyScenery
         }),
         new("town", (k, _) =>
         {
-            // low blocks behind a hedge
-            for (float z = -17f; z < 22.5f; z += 6f) k.Bush(3.5f, z + k.Range(-1f, 1f));
-            k.Block(16f, -11f);
-            k.Block(17f, 11f);
-            k.House(36f, 0f);
+            k.Town();
             k.Tree(8f, 0f, 2);
         }),
         new("fields", (k, _) =>
@@ -30,23 +26,10 @@ internal static class SunnyScenery
         }),
         new("billboards", (k, left) =>
         {
-            // a billboard in front of broadleaf trees
-            k.Billboard(7f, -4f, 3 + (left ? 1 : 0));
-            k.TreeBelt(16f, 44f, 8f, kind: 2, skip: 0.3f);
+            k.BillboardGrove(3 + (left ? 1 : 0), treeKind: 2);
             k.Bush(4f, 12f);
         }),
-        new("village", (k, left) =>
-        {
-            // village houses and a church
-            k.House(12f, -14f);
-            k.House(13f, 6f);
-            k.House(28f, -4f);
-            k.House(30f, 16f);
-            if (!left) k.Church(48f, 4f);
-            else k.House(46f, 0f);
-            k.Tree(6f, -2f, 3);
-            k.Tree(22f, 20f, 2);
-        }),
+        new("village", (k, left) => k.Village(left, 3, 2)),
         new("meadow", (k, _) =>
         {
             // open meadow, rocks and far hills
@@ -78,15 +61,6 @@ internal static class SunnyScenery
                     k.Tree(x, z, 4);
             k.Fence(4f);
         }),
-        new("mixed", (k, left) =>
-        {
-            // a billboard, a house and bushes
-            k.Billboard(6f, 8f, 9 + (left ? 2 : 0));
-            k.House(24f, -10f);
-            k.Bush(4f, -16f);
-            k.Bush(5f, -6f);
-            k.Tree(30f, 14f, 1);
-            k.Hills(1);
-        }),
+        new("mixed", (k, left) => k.Mixed(9 + (left ? 2 : 0), treeKind: 1)),
     };
 }
