@@ -26,17 +26,21 @@ public static class RoadSurfaceMeshes
     /// <summary>The road mesh, and the studs that glow back at night (null where they do not).</summary>
     public sealed record RoadMeshes(Mesh Road, Mesh? Studs);
 
-    /// <summary>A tile of the layout; shade lightens (+) or darkens (-) the asphalt a little; seed places its patches.</summary>
-    public static RoadMeshes Build(RoadLayout layout, RoadSurface surface, float shade, int seed)
+    /// <summary>
+    /// A tile of the layout; shade lightens (+) or darkens (-) the asphalt a little; seed places its patches.
+    /// A fine road has its asphalt and shoulders cut twice as finely, to hold light baked into its corners.
+    /// </summary>
+    public static RoadMeshes Build(RoadLayout layout, RoadSurface surface, float shade, int seed, bool fine = false)
     {
         var b = new MeshBuilder();
         var studs = surface.StudsGlow ? new MeshBuilder() : b;
         var asphalt = surface.Asphalt.Scaled(1f + shade);
         float aw = layout.AsphaltHalfWidth;
+        int cut = fine ? 2 : 1;
         // lanes as columns, so each lane's surface may wear a little differently
         int columns = layout.LaneCount + 2;
-        b.Plane(new Vector3(0f, 0f, 0f), aw * 2f, RoadLayout.TileLength, columns, Sections, (ix, iz) =>
-            asphalt.Scaled(1f + 0.012f * (((ix * 5 + iz * 3 + seed) % 4) - 1.5f) / 1.5f));
+        b.Plane(new Vector3(0f, 0f, 0f), aw * 2f, RoadLayout.TileLength, columns * cut, Sections * cut, (ix, iz) =>
+            asphalt.Scaled(1f + 0.012f * (((ix / cut * 5 + iz / cut * 3 + seed) % 4) - 1.5f) / 1.5f));
 
         var rng = new Engine.Core.Rng(seed * 31 + layout.LaneCount);
         if (surface.Patches) Patches(b, layout, asphalt, rng);
@@ -47,8 +51,8 @@ public static class RoadSurfaceMeshes
         {
             float inner = aw, outer = layout.RailX + 0.4f;
             var cover = surface.ShoulderCover;
-            b.Plane(new Vector3(side * (inner + outer) * 0.5f, -0.005f, 0f), outer - inner, RoadLayout.TileLength, 1, Sections, (_, iz) =>
-                (cover.a > 0f ? cover : surface.Shoulder).Scaled(((iz + seed) & 1) == 0 ? 1f : 0.965f));
+            b.Plane(new Vector3(side * (inner + outer) * 0.5f, -0.005f, 0f), outer - inner, RoadLayout.TileLength, 1, Sections * cut, (_, iz) =>
+                (cover.a > 0f ? cover : surface.Shoulder).Scaled(((iz / cut + seed) & 1) == 0 ? 1f : 0.965f));
             if (surface.Drift.a > 0f) Drift(b, side, aw, surface, seed);
             GuardRail(b, side * layout.RailX, side, surface);
             Reflectors(studs, side * (aw + 0.25f), surface.StudsGlow ? StudGlow : WorldPalette.Kerb);
@@ -112,6 +116,8 @@ public static class RoadSurfaceMeshes
             {
                 heading += rng.Range(-0.6f, 0.6f);
                 var q = p + new Vector2(MathF.Cos(heading), MathF.Sin(heading)) * rng.Range(0.6f, 1.4f);
+                // a crack stays on the asphalt and inside its tile
+                q = Vector2.Clamp(q, new Vector2(-layout.HalfWidth, -HalfLength + 0.5f), new Vector2(layout.HalfWidth, HalfLength - 0.5f));
                 Strip(b, p, q, 0.07f, tar);
                 p = q;
             }

@@ -11,8 +11,9 @@ namespace DiamondDrive.Game.Content.Road;
 /// The road tile templates of each layout and setting: ten per layout, each with its own asphalt shade,
 /// ground stripes and roadside on both sides, lamps on both edges, guard rails and a road collider (the
 /// rails' solid walls run along the whole road instead, without the joints tile after tile would make).
-/// Where the setting lights its lamps, each lamp has a glow around its head and a pool of light on the
-/// road below. Meshes are built once per kind and shared by every copy (and every run) of the template.
+/// Where the setting lights its lamps, each lamp has a glow around its head, and the road and the ground
+/// have the lamps' pools of light baked in (see <see cref="BakedLight"/>). Meshes are built once per kind
+/// and shared by every copy (and every run) of the template.
 /// </summary>
 public static class RoadTileTemplates
 {
@@ -23,7 +24,7 @@ public static class RoadTileTemplates
     private static readonly object Gate = new();
     private static readonly Dictionary<(RoadSetting, RoadLayout, int), RoadSurfaceMeshes.RoadMeshes> RoadMeshes = new();
     private static readonly Dictionary<(RoadSetting, RoadLayout, int), Mesh> GroundMeshes = new();
-    private static readonly Dictionary<RoadSetting, LampMeshes> Lamps = new();
+    private static readonly Dictionary<RoadSetting, Mesh> LampGlasses = new();
     private static Mesh? lampPost;
 
     public static readonly Material Solid = new("World");
@@ -31,17 +32,14 @@ public static class RoadTileTemplates
     public static readonly Material Glow = new("Lamp glow") { unlit = true, emission = 0.3f };
     public static readonly Material LitGlass = new("Lamp glass lit") { unlit = true, emission = 1.1f };
 
-    /// <summary>Lit windows, signs and glowing studs of the roadside.</summary>
-    public static readonly Material Lights = new("Roadside lights") { unlit = true };
+    /// <summary>Drawn in the colours their meshes hold: lit windows, signs and glowing studs, and a road and ground with their light baked in.</summary>
+    public static readonly Material Unlit = new("Lit by itself") { unlit = true };
 
-    /// <summary>Long shadows on the ground and pools of lamp light on the road, both over the world and under the cars.</summary>
+    /// <summary>Long shadows on the ground, over the world and under the cars.</summary>
     public static readonly Material Shadows = new("Long shadows") { unlit = true, transparent = true, renderQueue = Material.TransparentQueue - 40 };
-    public static readonly Material LightPools = new("Lamp light") { unlit = true, transparent = true, renderQueue = Material.TransparentQueue - 30 };
 
-    /// <summary>The names of the lamp's lit parts, for whoever looks for them.</summary>
-    public const string LampHaloName = "Lamp halo", LightPoolName = "Light pool";
-
-    private sealed record LampMeshes(Mesh Glass, Mesh? Pool);
+    /// <summary>The name of a lit lamp's glow, for whoever looks for it.</summary>
+    public const string LampHaloName = "Lamp halo";
 
     /// <summary>A fresh list of the layout's templates in a setting, in template order.</summary>
     public static List<Prefab> For(RoadLayout layout, RoadSetting setting = RoadSetting.SunnyAfternoon)
@@ -67,9 +65,10 @@ public static class RoadTileTemplates
             var left = TileScenery.Side(look, LeftTheme(index), left: true);
             var right = TileScenery.Side(look, RightTheme(index), left: false);
             var post = LampPost();
-            var lamp = LampParts(look);
-            Child(root, "Road", Vector3.Zero, road.Road, Solid);
-            if (road.Studs != null) Child(root, "Road studs", Vector3.Zero, road.Studs, Lights);
+            var glass = LampGlass(look);
+            var surface = Baked(look) ? Unlit : Solid;
+            Child(root, "Road", Vector3.Zero, road.Road, surface);
+            if (road.Studs != null) Child(root, "Road studs", Vector3.Zero, road.Studs, Unlit);
             var solids = Child(root, $"Tile {layout.Name} {index} solids", Vector3.Zero, null, null);
             root.AddComponent<TileColliders>().colliders = solids;
             var deckObject = Child(solids, "Road deck", Vector3.Zero, null, null);
@@ -78,7 +77,7 @@ public static class RoadTileTemplates
             deck.center = new Vector3(0f, -0.5f, 0f);
             deck.size = new Vector3(layout.RailX * 2f, 1f, RoadLayout.TileLength);
 
-            Child(root, "Grass", Vector3.Zero, ground, Ground);
+            Child(root, "Grass", Vector3.Zero, ground, Baked(look) ? Unlit : Ground);
             Roadside(root, "Roadside left", -layout.RailX, left);
             Roadside(root, "Roadside right", layout.RailX, right);
 
@@ -89,10 +88,8 @@ public static class RoadTileTemplates
                 var light = lampObject.AddComponent<StreetLight>();
                 light.isLeft = isLeft;
                 light.is3f = layout.LampsFor3F;
-                Child(lampObject, "Lamp glass", Vector3.Zero, lamp.Glass, look.LampsLit ? LitGlass : Glow);
-                if (!look.LampsLit) continue;
-                Halo(lampObject, look.LampLight);
-                if (lamp.Pool != null) Child(lampObject, LightPoolName, new Vector3(0f, 0.04f, PropMeshes.LampReach + 0.8f), lamp.Pool, LightPools);
+                Child(lampObject, "Lamp glass", Vector3.Zero, glass, look.LampsLit ? LitGlass : Glow);
+                if (look.LampsLit) Halo(lampObject, look.LampLight);
             }
         });
     }
@@ -101,7 +98,7 @@ public static class RoadTileTemplates
     {
         var at = new Vector3(x, 0f, 0f);
         Child(root, name, at, side.Solid, Solid);
-        if (side.Glow != null) Child(root, name + " lights", at, side.Glow, Lights);
+        if (side.Glow != null) Child(root, name + " lights", at, side.Glow, Unlit);
         if (side.Shade != null) Child(root, name + " shadows", at, side.Shade, Shadows);
     }
 
@@ -140,13 +137,21 @@ public static class RoadTileTemplates
         return go;
     }
 
+    /// <summary>Whether the setting's road and ground carry their light baked in: where lamps throw pools of light.</summary>
+    public static bool Baked(RoadLook look) => look.LampsLit && look.LampPools > 0f;
+
     private static RoadSurfaceMeshes.RoadMeshes RoadMesh(RoadLook look, RoadLayout layout, int index)
     {
         lock (Gate)
         {
             var key = (look.Setting, layout, index);
             if (!RoadMeshes.TryGetValue(key, out var m))
-                RoadMeshes[key] = m = RoadSurfaceMeshes.Build(layout, look.Surface, Shades[index % Shades.Length], index);
+            {
+                bool baked = Baked(look);
+                m = RoadSurfaceMeshes.Build(layout, look.Surface, Shades[index % Shades.Length], index, fine: baked);
+                if (baked) m = m with { Road = BakedLight.Apply(m.Road, look, layout, m.Road.name) };
+                RoadMeshes[key] = m;
+            }
             return m;
         }
     }
@@ -157,7 +162,11 @@ public static class RoadTileTemplates
         {
             var key = (look.Setting, layout, variant);
             if (!GroundMeshes.TryGetValue(key, out var m))
-                GroundMeshes[key] = m = TileScenery.Grass(look, layout, variant);
+            {
+                m = TileScenery.Grass(look, layout, variant);
+                if (Baked(look)) m = BakedLight.Apply(m, look, layout, m.name);
+                GroundMeshes[key] = m;
+            }
             return m;
         }
     }
@@ -179,17 +188,15 @@ public static class RoadTileTemplates
         }
     }
 
-    private static LampMeshes LampParts(RoadLook look)
+    private static Mesh LampGlass(RoadLook look)
     {
         lock (Gate)
         {
-            if (Lamps.TryGetValue(look.Setting, out var parts)) return parts;
+            if (LampGlasses.TryGetValue(look.Setting, out var glass)) return glass;
             var b = new MeshBuilder();
             b.Push(Vector3.Zero, LampTurn, Vector3.One).Append(PropMeshes.StreetLampGlass(look.LampsLit ? look.LampLight : WorldPalette.LampGlow)).Pop();
-            var glass = b.ToMesh("Street lamp glass");
-            var pool = look.LampsLit && look.LampPools > 0f ? GlowMeshes.Pool(look.LampLight.WithAlpha(look.LampPools), 10f, 7f, "Lamp light pool") : null;
-            Lamps[look.Setting] = parts = new LampMeshes(glass, pool);
-            return parts;
+            LampGlasses[look.Setting] = glass = b.ToMesh("Street lamp glass");
+            return glass;
         }
     }
 }

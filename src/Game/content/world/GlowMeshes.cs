@@ -4,41 +4,11 @@ using DiamondDrive.Engine.Rendering;
 namespace DiamondDrive.Game.Content.World;
 
 /// <summary>
-/// Light laid on the ground as see-through meshes: the pool under a street lamp and the spread of a car's
-/// head lamps on the road ahead. Brightest in the middle, fading to nothing at the rim, so they need no
-/// lights in the renderer.
+/// Light laid on the ground as a see-through mesh: the spread of a car's head lamps on the road ahead,
+/// brightest in the middle and fading to nothing at its rim, so it needs no lights in the renderer.
 /// </summary>
 public static class GlowMeshes
 {
-    private static readonly float[] PoolRings = { 0f, 0.3f, 0.62f, 1f };
-    private static readonly float[] PoolAlpha = { 1f, 0.8f, 0.38f, 0f };
-
-    /// <summary>An elliptic pool of light facing up, halfX by halfZ, its colour's alpha at the centre.</summary>
-    public static Mesh Pool(Color light, float halfX, float halfZ, string name)
-    {
-        const int segments = 20;
-        var b = new MeshBuilder();
-        for (int r = 0; r < PoolRings.Length - 1; r++)
-        {
-            var inner = light.WithAlpha(light.a * PoolAlpha[r]);
-            var outer = light.WithAlpha(light.a * PoolAlpha[r + 1]);
-            for (int i = 0; i < segments; i++)
-            {
-                float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
-                var i0 = Ring(a0, PoolRings[r], halfX, halfZ);
-                var i1 = Ring(a1, PoolRings[r], halfX, halfZ);
-                var o0 = Ring(a0, PoolRings[r + 1], halfX, halfZ);
-                var o1 = Ring(a1, PoolRings[r + 1], halfX, halfZ);
-                // wound to face up; the centre ring collapses to a point, and its quads to triangles
-                b.Quad(o0, o1, i1, i0, outer, outer, inner, inner);
-            }
-        }
-        return b.ToMesh(name);
-    }
-
-    private static Vector3 Ring(float angle, float t, float halfX, float halfZ) =>
-        new(MathF.Sin(angle) * halfX * t, 0f, MathF.Cos(angle) * halfZ * t);
-
     // along the beam: how bright it is at each distance from the nose
     private static readonly float[] BeamAt = { 0f, 3f, 10f, 20f, 34f };
     private static readonly float[] BeamAlpha = { 0.55f, 1f, 0.8f, 0.4f, 0f };
