@@ -10,9 +10,9 @@ using DiamondDrive.Game.Scenes.Kit;
 namespace DiamondDrive.Game.Scenes;
 
 /// <summary>
-/// Builds the game-mode page over the showroom: a shade, the heading and the back button, and three
-/// cards, the career (the level with the picture and name of the mode it plays) and the two endless
-/// roads (with their best scores), each with its start button.
+/// Builds the game-mode page over the showroom: a shade, the heading and the back button, three cards,
+/// the career (the level with the picture and name of the mode it plays) and the two endless roads (with
+/// their best scores), each with its start button, and the road row under them (<see cref="RoadRowBuilder"/>).
 /// </summary>
 public static class GameModePageBuilder
 {
@@ -25,6 +25,9 @@ public static class GameModePageBuilder
     private static readonly Vector2 CardSize = new(500f, 700f);
     private static readonly Vector2 StartSize = new(420f, 112f);
     private const float CardGap = 40f, PictureSize = 280f, PictureTop = 112f;
+
+    // the cards sit low enough for the road row between them and the heading
+    private const float CardsDown = 90f;
 
     public static GameObject Build(Transform root, MenuController menu, SystemLanguage lang)
     {
@@ -56,6 +59,7 @@ public static class GameModePageBuilder
         Picture(two, "TwoWayImg", ModePictures.TwoWay);
         menu.twoHighScoreText = Best(two, lang);
         menu.twowayAnim = StartButton(TwoWayStartName, two, lang, menu.StartTwoWay);
+        RoadRowBuilder.Build(c, menu, lang);
 
         menu.GameModeMenuObje = page.gameObject;
         page.gameObject.SetActive(false);
@@ -81,7 +85,7 @@ public static class GameModePageBuilder
     }
 
     private static Transform Card(string name, Transform parent, float x) =>
-        Widgets.Plate(name, parent, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, new Vector2(x, 50f), CardSize).transform;
+        Widgets.Plate(name, parent, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, new Vector2(x, CardsDown), CardSize).transform;
 
     private static Text Header(Transform card, string english) =>
         Widgets.Label("Header", card, english, Theme.Heading with { Size = 52f })
