@@ -39,6 +39,15 @@ public sealed class ParticleEmitter : RenderComponent
         }
     }
 
+    /// <summary>
+    /// On (as made), the emitter's generator is seeded by a draw from the host's when it wakes; off, it starts
+    /// from <see cref="randomSeed"/> and leaves the host's draws alone (scenery that glows or snows the same
+    /// whatever else the run does).
+    /// </summary>
+    public bool useAutoRandomSeed { get; set; } = true;
+
+    public int randomSeed { get; set; }
+
     public ParticleSpace simulationSpace { get; set; } = ParticleSpace.World;
     public ParticleBlend blend { get; set; } = ParticleBlend.Alpha;
 
@@ -156,7 +165,7 @@ public sealed class ParticleEmitter : RenderComponent
     private void Prepare()
     {
         if (pool.Length == 0) pool = new Particle[poolSize];
-        rng ??= new Rng(Rng.Shared.Range(int.MinValue, int.MaxValue));
+        rng ??= new Rng(useAutoRandomSeed ? Rng.Shared.Range(int.MinValue, int.MaxValue) : randomSeed);
     }
 
     /// <summary>One frame of <paramref name="dt"/> scaled seconds: age, move and cull the particles, then emit by rate.</summary>

@@ -58,10 +58,13 @@ public static class SceneEnvironment
     private static void Snowfall(Transform camera)
     {
         var go = new GameObject(SnowfallName);
+        go.SetActive(false); // wakes once it is set up, with its own seed
         go.transform.SetParent(camera, false);
         go.transform.localPosition = new Vector3(0f, 3f, 16f);
         var e = go.AddComponent<ParticleEmitter>();
         e.capacity = 2400;
+        e.useAutoRandomSeed = false;
+        e.randomSeed = 1709;
         e.simulationSpace = ParticleSpace.World;
         e.rateOverTime = 600f;
         e.emitRadius = 18f;
@@ -75,5 +78,6 @@ public static class SceneEnvironment
         e.startColor = new Color(1f, 1f, 1f, 0.95f);
         e.endColor = new Color(0.95f, 0.97f, 1f, 0.6f);
         e.fadeIn = 0.15f;
+        go.SetActive(true);
     }
 }

@@ -110,6 +110,7 @@ public static class RoadTileTemplates
         go.transform.localPosition = new Vector3(0f, PropMeshes.LampHeight - 0.35f, PropMeshes.LampReach);
         var e = go.AddComponent<ParticleEmitter>();
         e.capacity = 1;
+        e.useAutoRandomSeed = false;
         e.simulationSpace = ParticleSpace.Local;
         e.blend = ParticleBlend.Additive;
         e.playOnEnable = false;
