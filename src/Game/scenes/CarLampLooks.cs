@@ -43,6 +43,8 @@ public static class CarLampLooks
     public static void AddSunShadow(GameObject shadow, CarLook look)
     {
         var s = shadow.AddComponent<SunShadow>();
+        var blob = shadow.GetComponent<MeshRenderer>()?.mesh;
+        if (blob != null) s.longShadow = SunShadow.DarkerCopy(blob);
         s.length = look.Length;
         s.width = look.MaxHalfWidth * 2f;
         s.height = look.Height;
