@@ -39,15 +39,41 @@ public static class CarLampLooks
         go.AddComponent<LampBeam>().beam = go.GetComponent<MeshRenderer>();
     }
 
-    /// <summary>Lets a car's shadow blob grow long under a low sun.</summary>
+    /// <summary>Lets a car's shadow fall long under a low sun, in every setting that has long shadows.</summary>
     public static void AddSunShadow(GameObject shadow, CarLook look)
     {
         var s = shadow.AddComponent<SunShadow>();
-        var blob = shadow.GetComponent<MeshRenderer>()?.mesh;
-        if (blob != null) s.longShadow = SunShadow.DarkerCopy(blob);
-        s.length = look.Length;
-        s.width = look.MaxHalfWidth * 2f;
-        s.height = look.Height;
+        var shapes = LongShadowsOf(look);
+        for (int i = 0; i < RoadSettings.Count; i++)
+        {
+            s.downTheRoad[i] = shapes[i].Down;
+            s.upTheRoad[i] = shapes[i].Up;
+        }
+    }
+
+    private static readonly Dictionary<CarLook, (Mesh? Down, Mesh? Up)[]> Shadows = new(ReferenceEqualityComparer.Instance);
+
+    // the car's footprint swept away from the sun by its height times the setting's shadow length
+    private static (Mesh? Down, Mesh? Up)[] LongShadowsOf(CarLook look)
+    {
+        lock (Shadows)
+        {
+            if (Shadows.TryGetValue(look, out var shapes)) return shapes;
+            shapes = new (Mesh?, Mesh?)[RoadSettings.Count];
+            foreach (var setting in Content.Road.RoadLooks.All)
+            {
+                if (setting.ShadowLength <= 1f) continue;
+                var way = setting.ShadowDirection;
+                float reach = look.Height * setting.ShadowLength;
+                var tint = setting.ShadowTint.WithAlpha(0.6f);
+                float half = look.MaxHalfWidth * 0.95f;
+                shapes[(int)setting.Setting] = (
+                    LongShadows.Swept(look.FrontZ, look.RearZ, half, way, reach, tint, look.Name + " long shadow"),
+                    LongShadows.Swept(look.FrontZ, look.RearZ, half, -way, reach, tint, look.Name + " long shadow back"));
+            }
+            Shadows[look] = shapes;
+            return shapes;
+        }
     }
 
     private static (Mesh Lamps, Mesh Glow, Mesh Beam) MeshesOf(CarLook look)
