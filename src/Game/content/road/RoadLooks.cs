@@ -51,7 +51,7 @@ public static class RoadLooks
             Ambient = 0.56f, AmbientColor = new Color(0.8f, 0.68f, 0.84f),
             LampsLit = true, LampLight = Color.FromHex(0xFFD9A0), LampPools = 0.2f,
             HeadLamps = true, Beams = 0.2f,
-            ShadowLength = 3.2f, ShadowTint = new Color(0.2f, 0.12f, 0.3f, 0.42f),
+            ShadowLength = 3.2f, ShadowTint = new Color(0.14f, 0.08f, 0.2f, 0.45f),
             Palette = new KitPalette
             {
                 GroundLight = Color.FromHex(0x8AA24A), GroundDark = Color.FromHex(0x778F3F), GroundFar = Color.FromHex(0x94954E),

@@ -62,6 +62,9 @@ internal sealed partial class SceneryKit
         if (shadowLength <= 1f || height <= 0f) return;
         float length = MathF.Min(height * shadowLength, 60f);
         var along = shadowWay;
+        // a shadow running towards the road stops at the rail: the road keeps the evening light
+        if (along.X < -0.01f) length = MathF.Min(length, MathF.Max(0f, x - radius - 0.5f) / -along.X);
+        if (length < 0.5f) return;
         var across = new Vector2(-along.Y, along.X);
         var foot = new Vector2(x, z);
         ReadOnlySpan<float> widths = stackalloc float[] { 0.45f, 1f, 1.05f, 0.7f, 0.35f };
