@@ -37,6 +37,7 @@ public static class CommandLine
         var scene = new Option<string>("--scene") { Hidden = true };
         var play = new Option<string>("--play") { Description = "Start a run at once: career, oneway, twoway or free (a free ride)", HelpName = "MODE" };
         var road = new Option<string>("--road") { Description = "The setting of the road: sunny, dusk, night, desert, snow or random (a new one each run)", HelpName = "NAME" };
+        var daily = new Option<bool>("--daily") { Description = "Start today's daily challenge at once (the date chooses the road and the car)" };
         var level = new Option<int>("--level") { Description = $"Career level 1..{MaxLevel} for --play career (default: the profile's)", HelpName = "N" };
         var car = new Option<int>("--car") { Description = "Car number 0..8 for --play (default 0)", HelpName = "N" };
         var benchmark = new Option<double>("--benchmark") { Description = "Play a scripted run for SECONDS and print its measurements as JSON", HelpName = "SECONDS" };
@@ -44,7 +45,7 @@ public static class CommandLine
 
         var root = new RootCommand("Diamond Drive: an arcade highway driving game.")
         {
-            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, road, level, car, benchmark, headless,
+            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, road, daily, level, car, benchmark, headless,
         };
 
         ParseResult result;
@@ -105,6 +106,12 @@ public static class CommandLine
         var roadText = result.GetValue(road);
         if (roadText != null && !RoadChoice.TryParse(roadText, out roadChoice))
             return Fail(error, $"--road wants {string.Join(", ", RoadChoice.Names[..^1])} or {RoadChoice.Names[^1]}, got '{roadText}'.", out exitCode);
+        if (result.GetValue(daily))
+        {
+            if (playMode != NoRun || freeRide) return Fail(error, "--daily and --play each start a run: give one of them.", out exitCode);
+            if (result.GetResult(car) != null) return Fail(error, "--car does not go with --daily: the day's challenge chooses its car.", out exitCode);
+            playMode = StoredGameMode.Daily;
+        }
         int levelNumber = result.GetValue(level);
         bool levelGiven = result.GetResult(level) != null;
         if (levelGiven && playMode != StoredGameMode.Career) return Fail(error, "--level goes with --play career.", out exitCode);

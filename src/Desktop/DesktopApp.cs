@@ -43,8 +43,7 @@ public static class DesktopApp
         };
 
         Raylib.SetTraceLogLevel(TraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(launch.Width, launch.Height, Title);
+        var smoothing = OpenWindow(launch, EdgeSmoothing.Auto);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("DiamondDrive: the window could not be opened (is a display available?).");
@@ -64,7 +63,7 @@ public static class DesktopApp
         try
         {
             fonts = FontSet.Load(host.Log);
-            world = new WorldRenderer();
+            world = new WorldRenderer { Smoothing = smoothing };
             if (!world.ShaderReady) host.Log.Error("The world shader did not compile; drawing with raylib's default shader.");
             host.Renderer = new DesktopFrameRenderer(world, new UiRenderer(fonts.Regular, fonts.Bold));
             audio = RaylibAudioOutput.TryOpen(host);
@@ -101,7 +100,12 @@ public static class DesktopApp
                     double ms = clock.Elapsed.TotalMilliseconds;
                     clock.Restart();
                     bench.FrameDone(dt, ms);
-                    if (bench.Done) { Console.WriteLine(bench.Report()); break; }
+                    if (bench.Done)
+                    {
+                        Console.WriteLine(bench.Report());
+                        bench.FinishRun();
+                        break;
+                    }
                 }
                 if (last) break;
             }
@@ -126,8 +130,8 @@ public static class DesktopApp
     /// <summary>
     /// A run asked for on the command line: stores the mode (or the free ride), the career level, the car
     /// and the setting of the road as the game-mode page does and names the driving scene; null when no
-    /// run was asked for (a setting asked for is stored all the same). A benchmark without a mode drives
-    /// the one-way road.
+    /// run was asked for (a setting asked for is stored all the same). The daily challenge stores today's
+    /// date instead of a car, as its button does. A benchmark without a mode drives the one-way road.
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
@@ -140,7 +144,14 @@ public static class DesktopApp
             : launch.BenchmarkSeconds > 0 && !launch.FreeRide ? StoredGameMode.OneWay : CommandLine.NoRun;
         if (mode == CommandLine.NoRun && !launch.FreeRide) return null;
         host.MakeCurrent();
+        // a run started before the menu ever opened drives the cars at the levels a first launch gives them
+        FirstLaunchValues.WriteOnFirstLaunch();
         if (launch.FreeRide) Game.Run.GameModes.StoreFreeRide();
+        else if (mode == StoredGameMode.Daily)
+        {
+            Game.Run.DailyChallenge.Begin(host.Device.UtcNow);
+            return Game.DiamondDriveModule.GameScene;
+        }
         else Game.Run.GameModes.StoreRun(mode);
         if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
         PlayerProfile.RaceCar.Set(launch.Car);
@@ -153,6 +164,7 @@ public static class DesktopApp
         var bench = StartBenchmark(host, launch);
         bench.RunHeadless();
         Console.WriteLine(bench.Report());
+        bench.FinishRun();
         return 0;
     }
 
@@ -175,6 +187,48 @@ public static class DesktopApp
         var bench = new BenchmarkSession(host, launch.BenchmarkSeconds);
         bench.Attach();
         return bench;
+    }
+
+    /// <summary>
+    /// Opens the window with the edge smoothing asked for and says which one it got. Auto needs the
+    /// renderer's name, known only once a window exists: the window opens hidden and multisampled, and
+    /// on a software renderer, where four samples a pixel cost about half of every frame, it is opened
+    /// again without them and the world's post pass smooths the edges instead.
+    /// </summary>
+    private static EdgeSmoothing OpenWindow(LaunchOptions launch, EdgeSmoothing wanted)
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        bool multisample = wanted is EdgeSmoothing.Auto or EdgeSmoothing.Multisample;
+        Raylib.SetConfigFlags(flags | (multisample ? ConfigFlags.Msaa4xHint : 0) | (wanted == EdgeSmoothing.Auto ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(launch.Width, launch.Height, Title);
+        if (wanted != EdgeSmoothing.Auto || !Raylib.IsWindowReady()) return wanted;
+        var got = EdgeSmoothingPolicy.Resolve(wanted, GlRenderer.Name());
+        if (got == EdgeSmoothing.Multisample)
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return got;
+        }
+        // an X server may reset when its last client leaves and refuse the next window for a moment:
+        // a connection of our own stays open while the window is made again
+        IntPtr hold = HoldDisplay();
+        try
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(launch.Width, launch.Height, Title);
+        }
+        finally
+        {
+            if (hold != IntPtr.Zero) X11.XCloseDisplay(hold);
+        }
+        return got;
+    }
+
+    private static unsafe IntPtr HoldDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
+        try { return X11.XOpenDisplay(null); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return IntPtr.Zero; }
     }
 
     private static string? DefaultProfilePath(IGameModule module)

@@ -21,8 +21,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
 
     /// <summary>
-    /// Stored game mode for a run started from the command line (<see cref="Game.Profile.StoredGameMode"/>),
-    /// or <see cref="CommandLine.NoRun"/>.
+    /// Stored game mode for a run started from the command line (<see cref="Game.Profile.StoredGameMode"/>,
+    /// the daily challenge for --daily), or <see cref="CommandLine.NoRun"/>.
     /// </summary>
     public int PlayMode { get; init; }
 

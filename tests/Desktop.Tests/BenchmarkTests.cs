@@ -84,6 +84,47 @@ public class BenchmarkTests
         }
     }
 
+    // career level, car, seconds; whether it is won, why it is lost
+    [Theory]
+    [InlineData(6, 0, 40f, true, null)] // the diamond run lasts until its clock runs out
+    [InlineData(1, 0, 55f, true, null)]
+    [InlineData(55, 0, 30f, false, "Time is up")] // 1500 m in 25 s is beyond the first car
+    public void A_career_benchmark_says_whether_the_level_was_won_or_why_it_was_lost(int level, int car, float seconds, bool won, string? reason)
+    {
+        var (host, bench) = Start(new LaunchOptions { PlayMode = StoredGameMode.Career, Level = level, Car = car, BenchmarkSeconds = seconds, Seed = 3 });
+        using (host)
+        {
+            bench.RunHeadless();
+            var f = bench.Figures();
+            Assert.Equal((won, reason), (f.Won, f.FailReason));
+            string json = bench.Report();
+            Assert.Contains($"\"won\":{(won ? "true" : "false")}", json);
+            Assert.Contains(reason == null ? "\"failReason\":null" : $"\"failReason\":\"{reason}\"", json);
+        }
+    }
+
+    [Fact]
+    public void In_the_star_run_the_driver_steers_into_the_lane_of_a_star_ahead_and_picks_it_up()
+    {
+        var (host, bench) = Start(new LaunchOptions { PlayMode = StoredGameMode.Career, Level = 5, Car = 0, BenchmarkSeconds = 30f, Seed = 3 }, withTraffic: false);
+        using (host)
+        {
+            host.RunSeconds(4f);
+            var me = Run.myCar!.transform.position;
+            var stars = new List<GameObject>();
+            GameObject.FindGameObjectsWithTag(PickupTags.Star, stars);
+            foreach (var s in stars) if (s.transform.position.Z < me.Z + 250f) s.SetActive(false);
+            var star = ObjectPooler.Instance!.GetPooledObject(PickupTags.Star)!;
+            star.transform.position = new Vector3(-2.5f, 1f, me.Z + 80f);
+            star.SetActive(true);
+            int before = Run.count;
+            host.RunSeconds(4f);
+            Assert.Equal(before + 1, Run.count);
+            // picked up, and perhaps laid again far ahead by the road
+            Assert.True(!star.activeSelf || star.transform.position.Z > me.Z + 200f);
+        }
+    }
+
     [Fact]
     public void The_same_seed_replays_the_same_run_headless()
     {
@@ -104,5 +145,37 @@ public class BenchmarkTests
         var first = RunOnce(17);
         Assert.Equal(first, RunOnce(17));
         Assert.True(first.DistanceM > 500f);
+    }
+
+    [Fact]
+    public void A_benchmark_keeps_its_best_and_ghost_only_on_a_named_profile_and_the_next_one_drives_beside_the_ghost()
+    {
+        var dir = Directory.CreateTempSubdirectory("dd-bench-ghost-");
+        try
+        {
+            string Run(LaunchOptions launch)
+            {
+                using var host = DesktopApp.HeadlessBenchmarkHost(launch, new DiamondDriveModule(), echoLog: false);
+                var bench = DesktopApp.StartBenchmark(host, launch);
+                bench.RunHeadless();
+                string report = bench.Report();
+                bench.FinishRun();
+                return report;
+            }
+            static bool Ghost(string report) =>
+                System.Text.Json.JsonDocument.Parse(report).RootElement.GetProperty("ghost").GetBoolean();
+
+            // no profile named: the profile lives in memory, so the run keeps no ghost
+            Assert.False(Ghost(Run(TwoWay(seconds: 6f))));
+            var named = TwoWay(seconds: 6f) with { ProfilePath = Path.Combine(dir.FullName, "profile.json") };
+            Assert.False(Ghost(Run(named)));
+            string file = Path.Combine(dir.FullName, RunRecorder.FileNameFor(7, daily: false));
+            Assert.True(File.Exists(file));
+            Assert.True(Ghost(Run(named with { Seed = 2 })));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
     }
 }

@@ -60,6 +60,8 @@ public class CommandLineTests
     [InlineData("--play career", StoredGameMode.Career, 0, 0, 0f, false)]
     [InlineData("--benchmark 60 --headless", CommandLine.NoRun, 0, 0, 60f, true)]
     [InlineData("--play twoway --benchmark 2.5", StoredGameMode.TwoWay, 0, 0, 2.5f, false)]
+    [InlineData("--daily", StoredGameMode.Daily, 0, 0, 0f, false)]
+    [InlineData("--daily --benchmark 30 --headless", StoredGameMode.Daily, 0, 0, 30f, true)]
     public void Run_options_are_carried_through(string line, int mode, int level, int car, float seconds, bool headless)
     {
         var (o, code, _) = Parse(line);
@@ -109,6 +111,32 @@ public class CommandLineTests
         Assert.Contains("--road wants sunny, dusk, night, desert, snow or random, got 'moon'.", err);
     }
 
+    [Fact]
+    public void A_run_before_the_menu_ever_opened_drives_at_the_first_launch_levels_and_leaves_later_upgrades_alone()
+    {
+        var (o, _, _) = Parse("--play oneway");
+        using var host = Engine.Hosting.GameHost.CreateHeadless(new Engine.Hosting.HostOptions { Module = new Game.DiamondDriveModule() });
+        DesktopApp.StartRun(host, o!);
+        Assert.Equal(3, PlayerProfile.Accel(0).Get(-1));
+        Assert.Equal(10, PlayerProfile.Stabil(8).Get(-1));
+
+        PlayerProfile.Accel(0).Set(7);
+        DesktopApp.StartRun(host, o!);
+        Assert.Equal(7, PlayerProfile.Accel(0).Get(-1));
+    }
+
+    [Fact]
+    public void The_daily_challenge_from_the_command_line_is_todays_and_keeps_the_players_own_car()
+    {
+        var (o, _, _) = Parse("--daily");
+        using var host = Engine.Hosting.GameHost.CreateHeadless(new Engine.Hosting.HostOptions { Module = new Game.DiamondDriveModule() });
+        host.Device.PinnedUtcNow = new DateTime(2026, 3, 14, 0, 30, 0, DateTimeKind.Utc);
+        PlayerProfile.RaceCar.Set(6);
+        Assert.Equal(Game.DiamondDriveModule.GameScene, DesktopApp.StartRun(host, o!));
+        Assert.Equal((StoredGameMode.Daily, 20260314, 6),
+            (PlayerProfile.GameMode.Get(-1), PlayerProfile.DailyDate.Get(-1), PlayerProfile.RaceCar.Get(-1)));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--size 12x")]
@@ -127,6 +155,7 @@ public class CommandLineTests
     [InlineData("--road moon")]
     [InlineData("--road")]
     [InlineData("--road 2")]
+    [InlineData("--daily --play free")]
     [InlineData("--level 3")]
     [InlineData("--play oneway --level 2")]
     [InlineData("--play career --level 0")]
@@ -139,6 +168,8 @@ public class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--screenshot /tmp/a.jpg")]
     [InlineData("--screenshot /tmp/")]
+    [InlineData("--daily --play oneway")]
+    [InlineData("--daily --car 3")]
     public void Bad_arguments_exit_2_with_one_line(string line)
     {
         var (o, code, err) = Parse(line);

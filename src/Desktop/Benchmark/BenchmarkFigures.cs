@@ -1,6 +1,6 @@
 namespace DiamondDrive.Desktop.Benchmark;
 
-/// <summary>What a scripted run did, as opposed to what it cost: the same seed gives the same figures.</summary>
+/// <summary>What a scripted run did, as opposed to what it cost (with whether the best run's ghost drove beside it): the same seed gives the same figures. A run not lost has no reason.</summary>
 public sealed record BenchmarkFigures(
     float DistanceM,
     float MaxSpeedKmh,
@@ -9,4 +9,7 @@ public sealed record BenchmarkFigures(
     int NearMisses,
     int Crashes,
     int TrafficMax,
-    bool Wrecked);
+    bool Wrecked,
+    bool Won,
+    string? FailReason,
+    bool Ghost);

@@ -12,7 +12,8 @@ namespace DiamondDrive.Desktop.Benchmark;
 /// other way closes twice as fast, so it is seen from twice as far and counts as half as far; with no
 /// lane to go to it brakes. Passing a car a lane over at speed, it edges towards it for a near miss.
 /// With the road clear it still changes lane every few seconds, keeping to the lanes that go its way, so
-/// the run always steers. It reads the traffic by its tag, without allocating.
+/// the run always steers. In a run that collects diamonds or stars it steers for them; the race opponents
+/// and the police car are in its way like traffic. It reads the traffic by its tag, without allocating.
 /// </summary>
 public sealed class BenchmarkPilot : Behaviour
 {
@@ -34,7 +35,8 @@ public sealed class BenchmarkPilot : Behaviour
     public float oncomingRoom = 30f;
     /// <summary>How far off its lane's centre the pilot edges towards a car it passes, for a near miss.</summary>
     public float graze = 1.8f;
-
+    /// <summary>How far ahead the pilot looks for the diamonds or stars a run asks for.</summary>
+    public float seekAhead = 90f;
 
     public float MaxSpeedKmh { get; private set; }
 
@@ -73,6 +75,7 @@ public sealed class BenchmarkPilot : Behaviour
         bool moving = false;
         float react = MathF.Max(reactMetres, speed * reactSeconds);
         if (room < react) moving = Dodge(lanes, lane, me.X, me.Z, room, react);
+        else if (SeekPickup(gm, lanes, lane, me, speed, react)) moving = true;
         else if (lanes[lane].Oncoming) BackToOwnWay(lanes, lane, me.Z, react);
         else if (sinceLaneChange >= laneChangeEvery && room >= lookAhead) Weave(lanes, lane, me.Z);
 
@@ -85,7 +88,10 @@ public sealed class BenchmarkPilot : Behaviour
         }
     }
 
-    /// <summary>The traffic cars on the road now: objects tagged as traffic whose parents are not traffic themselves.</summary>
+    /// <summary>
+    /// The cars in the way on the road now: objects tagged as traffic whose parents are not traffic
+    /// themselves, and the race opponents and the police car.
+    /// </summary>
     private void ReadTraffic()
     {
         found.Clear();
@@ -98,6 +104,50 @@ public sealed class BenchmarkPilot : Behaviour
             while (p != null && !p.gameObject.CompareTag(TrafficTag)) p = p.parent;
             if (p == null) cars.Add(t);
         }
+        var gm = GameManager.Instance;
+        AddCar(gm?.opponent1);
+        AddCar(gm?.opponent2);
+        AddCar(Game.Drivers.PoliceController.Instance?.gameObject);
+    }
+
+    private void AddCar(GameObject? car)
+    {
+        if (car != null && car.IsAlive && car.activeInHierarchy) cars.Add(car.transform);
+    }
+
+    /// <summary>
+    /// In the runs that collect diamonds or stars: heads for the nearest one ahead that the car can reach
+    /// in time along a lane that is clear up to it, one lane at a time (an oncoming lane only with room to
+    /// spare); true while it has one to go for.
+    /// </summary>
+    private bool SeekPickup(GameManager gm, IReadOnlyList<ModeLane> lanes, int lane, System.Numerics.Vector3 me, float speed, float react)
+    {
+        string? tag = gm.isStar ? PickupTags.Star : gm.isDiamond ? PickupTags.Diamond : null;
+        if (tag == null) return false;
+        found.Clear();
+        GameObject.FindGameObjectsWithTag(tag, found);
+        int bestLane = -1;
+        float best = float.MaxValue;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var p = found[i].transform.position;
+            float dz = p.Z - me.Z;
+            if (dz < 2f || dz > seekAhead || dz >= best) continue;
+            int l = NearestLane(lanes, p.X);
+            // a lane over takes the car about a second at any speed
+            if (MathF.Abs(lanes[l].X - p.X) > 1.5f || dz < speed * 0.9f * Math.Abs(l - lane)) continue;
+            if (RoomAhead(lanes, l, me.Z) < MathF.Min(dz + 5f, lookAhead)) continue;
+            best = dz;
+            bestLane = l;
+        }
+        if (bestLane < 0) return false;
+        if (bestLane == lane) return true;
+        int next = lane + Math.Sign(bestLane - lane);
+        if (!SideClear(lanes, next, me.Z)) return false;
+        if (lanes[next].Oncoming && RoomAhead(lanes, next, me.Z) < react + oncomingRoom) return false;
+        targetLane = next;
+        sinceLaneChange = 0f;
+        return true;
     }
 
     private static int NearestLane(IReadOnlyList<ModeLane> lanes, float x)

@@ -9,8 +9,8 @@ namespace DiamondDrive.Desktop.Benchmark;
 /// <summary>
 /// Measures a scripted run: frame and fixed-step times, bytes allocated per frame and per fixed step
 /// after a warm-up, memory, and what the run did (<see cref="BenchmarkFigures"/>): distance, top speed,
-/// tiles laid, score, near misses, crashes into traffic, the most traffic at once and whether the car
-/// was wrecked. Prints one JSON object at the end.
+/// tiles laid, score, near misses, crashes into traffic, the most traffic at once, whether the car
+/// was wrecked, and whether the run was won or why it was lost. Prints one JSON object at the end.
 /// </summary>
 public sealed class BenchmarkSession
 {
@@ -20,7 +20,7 @@ public sealed class BenchmarkSession
     private readonly float[] frameMs;
     private int measured;
     private float elapsed;
-    private long allocAtStart;
+    private long allocAtStart, allocAtEnd;
     private long stepsAtStart, stepAllocAtStart;
     private bool measuring;
     private BenchmarkPilot? pilot;
@@ -44,7 +44,8 @@ public sealed class BenchmarkSession
     {
         host.MakeCurrent();
         pilot = new GameObject("BenchmarkPilot").AddComponent<BenchmarkPilot>();
-        crashes = GameManager.Instance?.myCar?.AddComponent<CrashCounter>();
+        var car = GameManager.Instance?.myCar;
+        crashes = car != null ? CrashCounter.On(car) : null;
         wall.Start();
     }
 
@@ -75,7 +76,10 @@ public sealed class BenchmarkSession
             NearMisses: gm?.makasCount ?? 0,
             Crashes: crashes?.Crashes ?? 0,
             TrafficMax: trafficMax,
-            Wrecked: gm?.dr?.isBroken ?? false);
+            Wrecked: gm?.dr?.isBroken ?? false,
+            Won: gm?.Won ?? false,
+            FailReason: gm != null && gm.Lost ? gm.failInfoText?.text ?? "" : null,
+            Ghost: RunRecorder.Instance?.ghost != null);
     }
 
     /// <summary>Call after each frame with its simulated length and its measured cost.</summary>
@@ -94,12 +98,15 @@ public sealed class BenchmarkSession
             stepAllocAtStart = host.Stats.FixedStepAllocBytes;
             return;
         }
-        if (measuring && measured < frameMs.Length) frameMs[measured++] = (float)costMs;
+        if (!measuring) return;
+        if (measured < frameMs.Length) frameMs[measured++] = (float)costMs;
+        // read here, not in the report: the report's own first run would count its literals and code
+        allocAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public string Report()
     {
-        long allocBytes = GC.GetAllocatedBytesForCurrentThread() - allocAtStart;
+        long allocBytes = allocAtEnd > 0 ? allocAtEnd - allocAtStart : 0;
         host.Stats.End();
         long steps = host.Stats.FixedSteps - stepsAtStart;
         long stepAlloc = host.Stats.FixedStepAllocBytes - stepAllocAtStart;
@@ -127,8 +134,36 @@ public sealed class BenchmarkSession
             + $"\"crashes\":{run.Crashes},"
             + $"\"trafficMax\":{run.TrafficMax},"
             + $"\"wrecked\":{(run.Wrecked ? "true" : "false")},"
+            + $"\"won\":{(run.Won ? "true" : "false")},"
+            + $"\"failReason\":{(run.FailReason == null ? "null" : System.Text.Json.JsonSerializer.Serialize(run.FailReason))},"
+            + $"\"ghost\":{(run.Ghost ? "true" : "false")},"
             + $"\"wallSeconds\":{Num(wall.Elapsed.TotalSeconds)}"
             + "}";
+    }
+
+    /// <summary>
+    /// After the measured seconds, an endless run on a profile that is kept on disk is ended as a wreck
+    /// ends it, so its result counts as a player's would: the best score, and with it the best run's
+    /// ghost, are kept. A profile kept in memory keeps nothing, so nothing is done for it.
+    /// </summary>
+    public void FinishRun()
+    {
+        host.MakeCurrent();
+        var gm = GameManager.Instance;
+        if (gm == null || !gm.isEndless || host.Profile.Path == null) return;
+        if (gm.winLevelOrEndless == null || gm.winLevelOrEndless.activeSelf) return;
+        var renderer = host.Renderer;
+        host.Renderer = null;
+        try
+        {
+            // a wreck may have started the result already
+            if (gm.gameUI == null || gm.gameUI.activeSelf) gm.FinishWin();
+            for (int i = 0; i < 200 && !gm.winLevelOrEndless.activeSelf; i++) host.Frame(1f / 60f);
+        }
+        finally
+        {
+            host.Renderer = renderer;
+        }
     }
 
     private static double Percentile(float[] values, double p)

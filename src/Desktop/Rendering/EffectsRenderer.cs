@@ -24,7 +24,7 @@ internal sealed class EffectsRenderer : IDisposable
     private readonly BendAndFogUniforms frameUniforms;
     private readonly int locSolid, locAdditive;
     private readonly QuadBatch trailQuads, smokeQuads, glowQuads;
-    private readonly List<(float distance, ParticleEmitter emitter)> sorted = new();
+    private readonly List<(float distance, ParticleEmitter emitter)> sorted = new(256);
 
     private static readonly Comparison<(float distance, ParticleEmitter emitter)> BackToFront =
         (a, b) => b.distance.CompareTo(a.distance);

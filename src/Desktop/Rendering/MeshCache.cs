@@ -12,16 +12,27 @@ internal sealed unsafe class MeshCache : IDisposable
 {
     private const int MaxVerticesPerPart = 65535;
 
+    // the meshes of a busy scene, made room for up front: a traffic car or a prop first coming into
+    // sight mid-run then uploads without allocating
+    private const int Reserved = 1024;
+
     private sealed class Entry
     {
         public int Version;
         public int[]? Triangles;
         public int VertexCount;
-        public readonly List<RlMesh> Parts = new();
+        // one part holds any mesh up to 65535 vertices
+        public readonly List<RlMesh> Parts = new(1);
     }
 
-    private readonly Dictionary<int, Entry> entries = new();
+    private readonly Dictionary<int, Entry> entries = new(Reserved, EqualityComparer<int>.Default);
+    private readonly Stack<Entry> spare = new(Reserved);
     private readonly Dictionary<int, int> remap = new();
+
+    public MeshCache()
+    {
+        for (int i = 0; i < Reserved / 2; i++) spare.Push(new Entry());
+    }
 
     public int UploadCount { get; private set; }
 
@@ -34,7 +45,7 @@ internal sealed unsafe class MeshCache : IDisposable
         if (entries.TryGetValue(mesh.Id, out var e) && e.Version == mesh.Version) return e.Parts;
         if (e == null)
         {
-            e = new Entry();
+            e = spare.Count > 0 ? spare.Pop() : new Entry();
             entries[mesh.Id] = e;
         }
         e.Version = mesh.Version;

@@ -22,8 +22,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private readonly MeshCache meshes = new();
     private readonly EffectsRenderer effects = new();
-    private readonly List<(MeshRenderer renderer, Matrix4x4 model)> opaque = new();
-    private readonly List<(float distance, MeshRenderer renderer, Matrix4x4 model)> transparent = new();
+    // room for a full road from the start: growing these mid-run would allocate
+    private readonly List<(MeshRenderer renderer, Matrix4x4 model)> opaque = new(2048);
+    private readonly List<(float distance, MeshRenderer renderer, Matrix4x4 model)> transparent = new(512);
     private readonly Raylib_cs.Shader shader;
     private RlMaterial material;
     private readonly BendAndFogUniforms frameUniforms;
@@ -31,6 +32,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly int locSunDir, locSunColor, locAmbient, locUnlit, locEmission;
     private readonly int locAmbientColor, locShimmer, locShimmerTime;
     private float lastUnlit = -1f, lastEmission = -1f;
+    private PostPass? postPass;
 
     private static readonly Comparison<(MeshRenderer renderer, Matrix4x4 model)> ByQueue =
         (a, b) => a.renderer.material!.renderQueue.CompareTo(b.renderer.material!.renderQueue);
@@ -57,7 +59,25 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Whether the world and effect shaders compiled (raylib falls back to its default shader otherwise).</summary>
-    public bool ShaderReady => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() && effects.ShaderReady;
+    public bool ShaderReady => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() && effects.ShaderReady
+        && (postPass == null || postPass.ShaderReady);
+
+    /// <summary>
+    /// The smoothing the world drawing does itself: the post pass draws the world into a picture and
+    /// softens its edges on the way to the screen; anything else draws straight to the window, whose own
+    /// multisampling (if it has it) does the rest.
+    /// </summary>
+    public EdgeSmoothing Smoothing
+    {
+        get => smoothing;
+        set
+        {
+            smoothing = value;
+            if (value == EdgeSmoothing.PostPass) postPass ??= new PostPass();
+        }
+    }
+
+    private EdgeSmoothing smoothing = EdgeSmoothing.None;
 
     public int MeshUploads => meshes.UploadCount;
 
@@ -68,10 +88,22 @@ public sealed unsafe class WorldRenderer : IDisposable
     public int RenderersDrawn { get; private set; }
     public int RenderersCulled { get; private set; }
 
+    /// <summary>Mesh draws and their triangles in the last frame, effects not counted.</summary>
+    public int MeshDraws { get; private set; }
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>Particle and trail quads drawn in the last frame.</summary>
     public int EffectQuadsDrawn => effects.QuadsDrawn;
 
     public void Draw(GameHost host, int width, int height)
+    {
+        var pass = smoothing == EdgeSmoothing.PostPass && width > 0 && height > 0 ? postPass : null;
+        pass?.Begin(width, height);
+        DrawWorld(host, width, height);
+        pass?.End();
+    }
+
+    private void DrawWorld(GameHost host, int width, int height)
     {
         var world = host.Render;
         var env = world.Environment;
@@ -106,6 +138,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
 
+        MeshDraws = TrianglesDrawn = 0;
         SetFrameUniforms(world, env, bend, host.Clock.Time);
         effects.BeginFrame(bend, env);
         Collect(world, eye, sight);
@@ -191,7 +224,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         var tint = mat.color;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(translucent ? tint : tint.WithAlpha(1f));
         var parts = meshes.Get(r.mesh!);
-        for (int i = 0; i < parts.Count; i++) Raylib.DrawMesh(parts[i], material, model);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            Raylib.DrawMesh(parts[i], material, model);
+            TrianglesDrawn += parts[i].TriangleCount;
+        }
+        MeshDraws += parts.Count;
     }
 
     /// <summary>World to view, mirrored in x so that the game's +x is on the screen's right.</summary>
@@ -221,6 +259,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        postPass?.Dispose();
         effects.Dispose();
         meshes.Dispose();
         Raylib.UnloadShader(shader);

@@ -23,6 +23,9 @@ internal sealed unsafe class TextLayoutCache
     private float wrapWidth = -1f;
     private byte[] scratch = new byte[64];
 
+    /// <summary>Makes the layout stale, for a cache taken up again by another label.</summary>
+    public void Forget() => version = -1;
+
     public bool IsCurrent(Text t, float wrapAt) =>
         t.version == version && t.fontSize == fontSize && t.bold == bold && wrapAt == wrapWidth;
 

@@ -18,15 +18,21 @@ public sealed unsafe class UiRenderer
 
     private readonly Font regular;
     private readonly Font bold;
-    private readonly Dictionary<int, (Texture2D texture, int version)> textures = new();
-    private readonly Dictionary<UiText, TextLayoutCache> texts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<UiText> staleTexts = new();
+    private readonly Dictionary<int, (Texture2D texture, int version)> textures = new(256, EqualityComparer<int>.Default);
+    // room for every label of a busy screen from the start, with layouts made up front, so a label first
+    // shown mid-run (a popup, a combo) lays out without allocating; a pruned label's layout is kept for the next
+    private const int ReservedTexts = 512;
+
+    private readonly Dictionary<UiText, TextLayoutCache> texts = new(ReservedTexts, ReferenceEqualityComparer.Instance);
+    private readonly Stack<TextLayoutCache> spareLayouts = new(ReservedTexts);
+    private readonly List<UiText> staleTexts = new(ReservedTexts);
     private int framesSincePrune;
 
     public UiRenderer(Font regular, Font bold)
     {
         this.regular = regular.Texture.Id != 0 ? regular : Raylib.GetFontDefault();
         this.bold = bold.Texture.Id != 0 ? bold : this.regular;
+        for (int i = 0; i < ReservedTexts / 4; i++) spareLayouts.Push(new TextLayoutCache());
     }
 
     public void Draw(GameHost host, int screenWidth, int screenHeight)
@@ -42,6 +48,7 @@ public sealed unsafe class UiRenderer
             if (item.alpha <= 0.003f) continue;
             if (item.graphic is UiImage img) DrawImage(img, item, k);
             else if (item.graphic is UiText txt) DrawText(txt, item, k);
+            else if (item.graphic is LineChart chart) LineChartRenderer.Draw(chart, item, k);
         }
         if (++framesSincePrune >= 300) PruneTexts();
     }
@@ -94,7 +101,12 @@ public sealed unsafe class UiRenderer
 
         if (!texts.TryGetValue(t, out var cache))
         {
-            cache = new TextLayoutCache();
+            if (spareLayouts.Count > 0)
+            {
+                cache = spareLayouts.Pop();
+                cache.Forget();
+            }
+            else cache = new TextLayoutCache();
             texts[t] = cache;
         }
         if (!cache.IsCurrent(t, wrapAt)) cache.Build(t, font, wrapAt);
@@ -164,11 +176,12 @@ public sealed unsafe class UiRenderer
         framesSincePrune = 0;
         foreach (var t in texts.Keys)
             if (!t.IsAlive) staleTexts.Add(t);
-        for (int i = 0; i < staleTexts.Count; i++) texts.Remove(staleTexts[i]);
+        for (int i = 0; i < staleTexts.Count; i++)
+            if (texts.Remove(staleTexts[i], out var layout)) spareLayouts.Push(layout);
         staleTexts.Clear();
     }
 
-    private static Color ToColor(UiColor c, float alpha, float tint)
+    internal static Color ToColor(UiColor c, float alpha, float tint)
     {
         static byte B(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         return new Color(B(c.r * tint), B(c.g * tint), B(c.b * tint), B(c.a * alpha));

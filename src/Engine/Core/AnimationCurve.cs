@@ -22,6 +22,24 @@ public sealed class AnimationCurve
 
     public int length => keyArray.Length;
 
+    /// <summary>Replaces the keys in place: with as many keys as before, nothing is allocated.</summary>
+    public void SetKeys(ReadOnlySpan<Keyframe> keys)
+    {
+        int finite = 0;
+        for (int i = 0; i < keys.Length; i++)
+            if (IsFinite(keys[i])) finite++;
+        if (keyArray.Length != finite) keyArray = finite == 0 ? Array.Empty<Keyframe>() : new Keyframe[finite];
+        int n = 0;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (!IsFinite(keys[i])) { LeftOut(i, keys[i]); continue; }
+            // insertion in time order: curves have a handful of keys
+            int j = n++;
+            while (j > 0 && keyArray[j - 1].time > keys[i].time) { keyArray[j] = keyArray[j - 1]; j--; }
+            keyArray[j] = keys[i];
+        }
+    }
+
     public Keyframe this[int index] => keyArray[index];
 
     /// <summary>Adds a key and returns its index; a key at a time already taken is refused (-1).</summary>
@@ -75,9 +93,9 @@ public sealed class AnimationCurve
         var copy = new List<Keyframe>(keys.Length);
         for (int i = 0; i < keys.Length; i++)
         {
-            if (!float.IsFinite(keys[i].time) || !float.IsFinite(keys[i].value))
+            if (!IsFinite(keys[i]))
             {
-                Log.Current.Error($"AnimationCurve: key {i} ({keys[i].time}, {keys[i].value}) is not a finite number; left out.");
+                LeftOut(i, keys[i]);
                 continue;
             }
             copy.Add(keys[i]);
@@ -85,4 +103,9 @@ public sealed class AnimationCurve
         copy.Sort(static (x, y) => x.time.CompareTo(y.time));
         return copy.ToArray();
     }
+
+    private static bool IsFinite(in Keyframe k) => float.IsFinite(k.time) && float.IsFinite(k.value);
+
+    private static void LeftOut(int index, in Keyframe k) =>
+        Log.Current.Error($"AnimationCurve: key {index} ({k.time}, {k.value}) is not a finite number; left out.");
 }

@@ -12,7 +12,6 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled;
-    internal readonly List<Coroutine> Routines = new();
     internal CallbackSet Callbacks = null!;
 
     public bool enabled
@@ -54,6 +53,17 @@ public abstract class Behaviour : Component
         return rt.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// A timed routine of one wait: calls <paramref name="then"/> after the given seconds of scaled time.
+    /// It ends with the behaviour's other routines (deactivation, StopAllCoroutines) and, with the action
+    /// kept in a field, starts without allocating.
+    /// </summary>
+    public void After(float seconds, Action then)
+    {
+        var rt = Runtime ?? throw new InvalidOperationException("No running host.");
+        rt.Routines.StartTimedCall(this, seconds, then);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null && routine.Owner == this) routine.Stop();
@@ -61,7 +71,7 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines()
     {
-        for (int i = Routines.Count - 1; i >= 0; i--) Routines[i].Stop();
+        Runtime?.Routines.StopAll(this);
     }
 
     // Sugar the game's code uses.

@@ -28,10 +28,16 @@ public abstract class Component
     public bool CompareTag(string t) => gameObject.CompareTag(t);
 
     // Engine-side hooks, called by the scene runtime around the public lifecycle.
+    /// <summary>Added to its object, awake or not: the moment to make, once, what the component will need.</summary>
+    internal virtual void EngineAttached() { }
+    /// <summary>Its object's building is done (all its parts are set), whether or not it is to wake now.</summary>
+    internal virtual void EngineBuilt() { }
     internal virtual void EngineAwake() { }
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }
     internal virtual void EngineDestroy() { }
+    /// <summary>Gone with its object, whether or not it ever woke.</summary>
+    internal virtual void EngineDetached() { }
 
     /// <summary>Whether this component takes part while its object is active (behaviours may be switched off).</summary>
     internal virtual bool IsSwitchedOn => true;

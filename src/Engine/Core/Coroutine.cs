@@ -12,6 +12,8 @@ public sealed class Coroutine
     internal int ResumeNotBeforeFrame;
     internal Coroutine? WaitingFor;
     internal Func<bool>? WaitUntil;
+    // a timed call: no steps, just this action once the wait is over; such routines are pooled
+    internal Action? Then;
     public bool IsRunning { get; internal set; }
 
     public void Stop()
@@ -19,7 +21,6 @@ public sealed class Coroutine
         if (!IsRunning) return;
         IsRunning = false;
         Frames.Clear();
-        Owner?.Routines.Remove(this);
     }
 }
 

@@ -6,10 +6,19 @@ namespace DiamondDrive.Engine.Core;
 internal sealed class RoutineScheduler
 {
     private readonly SceneRuntime runtime;
-    private readonly List<Coroutine> running = new();
-    private readonly List<Coroutine> buffer = new();
+    // room for a busy scene from the start: growing these mid-run would allocate
+    private const int Reserved = 64;
 
-    public RoutineScheduler(SceneRuntime runtime) => this.runtime = runtime;
+    private readonly List<Coroutine> running = new(Reserved);
+    private readonly List<Coroutine> buffer = new(Reserved);
+    // timed calls hand out no handle, so their routines can be used again
+    private readonly Stack<Coroutine> spareTimedCalls = new(Reserved);
+
+    public RoutineScheduler(SceneRuntime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < Reserved / 2; i++) spareTimedCalls.Push(new Coroutine());
+    }
 
     public int Count => running.Count;
 
@@ -26,10 +35,34 @@ internal sealed class RoutineScheduler
             return co;
         }
         co.Frames.Push(routine);
-        owner.Routines.Add(co);
         running.Add(co);
         Advance(co);
         return co;
+    }
+
+    /// <summary>Calls the action after the wait, as a routine of the owner; no handle, nothing allocated once warm.</summary>
+    public void StartTimedCall(Behaviour owner, float seconds, Action then)
+    {
+        if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
+        {
+            runtime.Log.Error($"Routine not started: '{owner.name}' is inactive.");
+            return;
+        }
+        var co = spareTimedCalls.Count > 0 ? spareTimedCalls.Pop() : new Coroutine();
+        co.Owner = owner;
+        co.IsRunning = true;
+        co.Then = then;
+        co.WaitRemaining = seconds;
+        co.WaitRealtime = false;
+        co.ResumeNotBeforeFrame = Frame + 1;
+        running.Add(co);
+    }
+
+    /// <summary>Ends every routine of the behaviour.</summary>
+    public void StopAll(Behaviour owner)
+    {
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].Owner == owner) running[i].Stop();
     }
 
     /// <summary>Resumes every routine whose wait is over.</summary>
@@ -62,10 +95,31 @@ internal sealed class RoutineScheduler
                 if (co.WaitRemaining > 1e-5f) continue;
                 co.WaitRemaining = 0f;
             }
-            Advance(co);
+            if (co.Then != null) Call(co);
+            else Advance(co);
         }
         buffer.Clear();
-        running.RemoveAll(static c => !c.IsRunning);
+        // finished timed calls go back to the spares only now, when no pass over them is under way
+        int w = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var co = running[i];
+            if (co.IsRunning) { running[w++] = co; continue; }
+            if (co.Then == null) continue;
+            co.Then = null;
+            co.Owner = null;
+            spareTimedCalls.Push(co);
+        }
+        running.RemoveRange(w, running.Count - w);
+    }
+
+    private void Call(Coroutine co)
+    {
+        var then = co.Then!;
+        var owner = co.Owner!;
+        co.Stop();
+        try { then(); }
+        catch (Exception e) { runtime.ReportException(owner, "routine", e); }
     }
 
     private void Advance(Coroutine co)

@@ -88,6 +88,12 @@ public sealed class SceneRuntime
         if (--constructionDepth > 0) return;
         // Everything built in the scope wakes now, parents before children, in creation order.
         for (int i = 0; i < constructing.Count; i++) constructing[i].UnderConstruction = false;
+        // built, awake or not: what a pooled copy needs is made now rather than at its first placement
+        for (int i = 0; i < constructing.Count; i++)
+        {
+            var comps = constructing[i].Components;
+            for (int k = 0; k < comps.Count; k++) comps[k].EngineBuilt();
+        }
         for (int i = 0; i < constructing.Count; i++)
         {
             var go = constructing[i];
@@ -125,6 +131,7 @@ public sealed class SceneRuntime
 
     internal void OnComponentAdded(GameObject go, Component c)
     {
+        c.EngineAttached();
         if (c is Behaviour b)
         {
             b.Callbacks = CallbackSet.For(b.GetType());
@@ -370,6 +377,7 @@ public sealed class SceneRuntime
             if (c is Behaviour b && b.Callbacks.OnDestroy) Invoke(b, Phase.OnDestroy);
             c.EngineDestroy();
         }
+        c.EngineDetached();
         c.Awakened = false;
         if (removeFromObject)
         {

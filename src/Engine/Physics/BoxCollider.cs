@@ -22,9 +22,12 @@ public sealed class BoxCollider : Collider
         set { sizeValue = Vector3.Abs(value); Rebuild(); }
     }
 
-    // Static bodies and triggers notice moves by the transform's stamp.
+    // Static bodies and triggers notice moves by the transform's stamp. The Jitter shape, and the
+    // static body once there was one, are made once and kept while the collider is out of the world.
     internal Jitter2.Dynamics.RigidBody? StaticBody;
+    internal Jitter2.Dynamics.RigidBody? ParkedStaticBody;
     internal ColliderShape? Shape;
+    internal ColliderShape? KeptShape;
     internal int SyncedStamp;
     internal Vector3 ShapeScale;
 

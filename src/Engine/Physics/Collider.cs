@@ -60,6 +60,12 @@ public abstract class Collider : Component
 
     internal override bool IsSwitchedOn => enabledFlag;
 
+    internal override void EngineAttached()
+    {
+        World ??= Host?.Physics;
+        World?.PrepareCollider(this);
+    }
+
     internal override void EngineEnable()
     {
         World ??= Host?.Physics;
@@ -68,7 +74,9 @@ public abstract class Collider : Component
 
     internal override void EngineDisable() => World?.RemoveCollider(this);
 
-    internal override void EngineDestroy() => World?.RemoveCollider(this);
+    internal override void EngineDestroy() => World?.ReleaseCollider(this);
+
+    internal override void EngineDetached() => World?.ReleaseCollider(this);
 
     /// <summary>Re-registers after a change of shape or kind.</summary>
     protected void Rebuild()

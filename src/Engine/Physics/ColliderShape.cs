@@ -13,4 +13,13 @@ internal sealed class ColliderShape : TransformedShape
     {
         Owner = owner;
     }
+
+    /// <summary>Gives the box a new size and place inside its body; only while it is on no body.</summary>
+    public void Fit(JVector size, JVector offset, JMatrix rotation)
+    {
+        // the size first: setting the placement makes the wrapper take up the box's new mass too
+        ((BoxShape)OriginalShape).Size = size;
+        Translation = offset;
+        Transformation = rotation;
+    }
 }

@@ -10,7 +10,8 @@ namespace DiamondDrive.Engine.Physics;
 /// </summary>
 public sealed class Collision
 {
-    private ContactPoint[] contacts = new ContactPoint[4];
+    // two boxes against two boxes can touch at sixteen points
+    private ContactPoint[] contacts = new ContactPoint[16];
     private int count;
 
     /// <summary>The other body's collider that touched first in this step.</summary>

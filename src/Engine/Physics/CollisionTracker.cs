@@ -22,7 +22,7 @@ internal sealed class CollisionTracker
 
     // made with room for many touching pairs at once (a pile-up, a car along a rail), so a new most never
     // allocates mid-run; the key comparer is taken now, as the runtime makes it on first use
-    private const int Room = 32;
+    private const int Room = 64;
 
     private readonly Dictionary<long, Pair> byKey = new(Room, EqualityComparer<long>.Default);
     private readonly List<Pair> pairs = new(Room);
@@ -36,7 +36,7 @@ internal sealed class CollisionTracker
     {
         this.callbacks = callbacks;
         this.shapeOwners = shapeOwners;
-        for (int i = 0; i < Room; i++) pool.Push(new Pair());
+        for (int i = 0; i < Room / 2; i++) pool.Push(new Pair());
     }
 
     public int PairCount => pairs.Count;

@@ -20,7 +20,7 @@ internal sealed class PhysicsCallbacks
     }
 
     // room for a busy step from the start, so a new most of events never regrows it mid-run
-    private readonly List<Pending> queue = new(128);
+    private readonly List<Pending> queue = new(256);
     private bool flushing;
 
     public int PendingCount => queue.Count;

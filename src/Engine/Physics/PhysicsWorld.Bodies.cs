@@ -8,13 +8,15 @@ namespace DiamondDrive.Engine.Physics;
 /// <summary>Rigid bodies: joining and leaving the world, their settings, mass and placement.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> rehomeBuffer = new();
-    private readonly List<BoxCollider> childBuffer = new();
+    private readonly List<Collider> rehomeBuffer = new(32);
+    private readonly List<BoxCollider> childBuffer = new(32);
 
     internal void AddRigidbody(Rigidbody rb)
     {
         if (rb.Registered || disposed) return;
-        var b = J.CreateRigidBody();
+        // a body coming back takes up the Jitter body it left with
+        var b = rb.ParkedBody ?? NewBody();
+        rb.ParkedBody = null;
         b.Tag = rb;
         b.Damping = (0f, 0f);
         rb.Body = b;
@@ -44,6 +46,11 @@ public sealed partial class PhysicsWorld
         RefreshMass(rb);
     }
 
+    /// <summary>
+    /// Takes the body out of the simulation. Its Jitter body stays with it, parked (asleep and without
+    /// shapes, so nothing can touch or hit it), and so do its colliders' shapes, for when it comes back:
+    /// placing a pooled object again then builds nothing.
+    /// </summary>
     internal void RemoveRigidbody(Rigidbody rb)
     {
         if (!rb.Registered) return;
@@ -55,8 +62,9 @@ public sealed partial class PhysicsWorld
             if (triggers[i].attachedRigidbody == rb) rehomeBuffer.Add(triggers[i]);
         for (int i = 0; i < rehomeBuffer.Count; i++) RemoveCollider(rehomeBuffer[i]);
 
-        if (world != null && rb.Body != null) world.Remove(rb.Body);
-        bodies.Remove(rb);
+        if (rb.Body != null) Park(rb.Body);
+        rb.ParkedBody = rb.Body;
+        RemoveSame(bodies, rb);
         rb.Body = null;
         rb.Registered = false;
 
@@ -67,6 +75,43 @@ public sealed partial class PhysicsWorld
             if (c.IsAlive && c.enabled && c.gameObject.activeInHierarchy) AddCollider(c);
         }
         rehomeBuffer.Clear();
+    }
+
+    private RigidBody NewBody()
+    {
+        var b = J.CreateRigidBody();
+        JitterWarmUp.Reserve(b);
+        return b;
+    }
+
+    /// <summary>Makes the component's Jitter body, parked, before it first joins the world.</summary>
+    internal void PrepareRigidbody(Rigidbody rb)
+    {
+        if (rb.ParkedBody != null || rb.Body != null || disposed) return;
+        var b = NewBody();
+        b.Tag = rb;
+        Park(b);
+        rb.ParkedBody = b;
+    }
+
+    /// <summary>Removes the body for good, its parked Jitter body with it.</summary>
+    internal void ReleaseRigidbody(Rigidbody rb)
+    {
+        RemoveRigidbody(rb);
+        if (world != null && rb.ParkedBody != null) world.Remove(rb.ParkedBody);
+        rb.ParkedBody = null;
+    }
+
+    /// <summary>
+    /// Parks a Jitter body whose shapes have all gone: asleep at once, still and weightless, so nothing
+    /// can reach or move it. It keeps its motion type: a static body switched back to dynamic would stand
+    /// still for its first step, and a sleep left pending for the next step would catch a body that
+    /// comes back in that step.
+    /// </summary>
+    private void Park(RigidBody b)
+    {
+        b.AffectedByGravity = false;
+        J.ForceSleepIsland(b.Island);
     }
 
     internal void ApplySettings(Rigidbody rb)

@@ -8,7 +8,7 @@ namespace DiamondDrive.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly LayerMatrix layers = new();
-    private readonly Dictionary<ulong, BoxCollider> shapeOwners = new();
+    private readonly Dictionary<ulong, BoxCollider> shapeOwners = new(512, EqualityComparer<ulong>.Default);
 
     // ---------------- layers ----------------
 
@@ -54,7 +54,8 @@ public sealed partial class PhysicsWorld
             RefreshMass(rb);
             return;
         }
-        var body = J.CreateRigidBody();
+        var body = c.ParkedStaticBody ?? NewBody();
+        c.ParkedStaticBody = null;
         body.Tag = c;
         body.Damping = (0f, 0f);
         var t = c.transform;
@@ -74,21 +75,22 @@ public sealed partial class PhysicsWorld
     {
         if (collider is not BoxCollider c || !c.Registered) return;
         triggerTracker.RemoveCollider(c);
-        if (triggers.Remove(c))
+        if (RemoveSame(triggers, c))
         {
             // a trigger lives only in our own list
         }
         else if (c.StaticBody != null)
         {
             collisionTracker.RemoveEntity(c);
-            if (world != null) world.Remove(c.StaticBody);
-            staticColliders.Remove(c);
+            if (c.Shape != null) c.StaticBody.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.ParkedStaticBody = c.StaticBody;
+            RemoveSame(staticColliders, c);
             c.StaticBody = null;
         }
         else if (c.attachedRigidbody is { } rb)
         {
             if (c.Shape != null && rb.Body != null) rb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
-            rb.Colliders.Remove(c);
+            RemoveSame(rb.Colliders, c);
             RefreshMass(rb);
         }
         if (c.Shape != null) shapeOwners.Remove(c.Shape.ShapeId);
@@ -97,7 +99,25 @@ public sealed partial class PhysicsWorld
         c.Registered = false;
     }
 
-    private ColliderShape MakeShape(BoxCollider c, Vector3 bodyPosition, Quaternion bodyRotation)
+    /// <summary>Makes the collider's shape before it first joins the world; it is fitted when it does.</summary>
+    internal void PrepareCollider(Collider collider)
+    {
+        if (collider is not BoxCollider c || c.KeptShape != null || disposed) return;
+        c.KeptShape = new ColliderShape(c, JVector.One, JVector.Zero, JMatrix.Identity);
+    }
+
+    /// <summary>Removes the collider for good, with the Jitter objects it kept.</summary>
+    internal void ReleaseCollider(Collider collider)
+    {
+        RemoveCollider(collider);
+        if (collider is not BoxCollider c) return;
+        if (world != null && c.ParkedStaticBody != null) world.Remove(c.ParkedStaticBody);
+        c.ParkedStaticBody = null;
+        c.KeptShape = null;
+    }
+
+    /// <summary>The collider's one shape, fitted to where it now sits in its body.</summary>
+    private static ColliderShape MakeShape(BoxCollider c, Vector3 bodyPosition, Quaternion bodyRotation)
     {
         var t = c.transform;
         var scale = Vector3.Abs(t.lossyScale);
@@ -107,7 +127,9 @@ public sealed partial class PhysicsWorld
         var offset = Vector3.Transform(t.TransformPoint(c.center) - bodyPosition, inv);
         var localRot = Quaternion.Normalize(inv * t.rotation);
         var m = JMatrix.CreateFromQuaternion(localRot.ToJ());
-        return new ColliderShape(c, size.ToJ(), offset.ToJ(), m);
+        if (c.KeptShape == null) return c.KeptShape = new ColliderShape(c, size.ToJ(), offset.ToJ(), m);
+        c.KeptShape.Fit(size.ToJ(), offset.ToJ(), m);
+        return c.KeptShape;
     }
 
     private void PlaceStatic(BoxCollider c)

@@ -7,7 +7,7 @@ namespace DiamondDrive.Engine.Physics;
 /// <summary>The fixed step: transform moves and queued forces in, the step hooks, the solve, poses out.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IPhysicsStepHook> hooks = new();
+    private readonly List<IPhysicsStepHook> hooks = new(8);
     private bool hooksRunning;
     private bool hooksRemoved;
     private WheelSolver? wheels;

@@ -17,10 +17,10 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 
     private readonly GameHost host;
     private JWorld? world;
-    private readonly List<Rigidbody> bodies = new();
-    private readonly List<BoxCollider> staticColliders = new();
-    // room for a busy road from the start (pickups come and go by the dozen), so reaching a new most
-    // never regrows the list in the middle of a run
+    // room for a busy road from the start (traffic and pickups come and go by the dozen), so reaching a
+    // new most never regrows a list in the middle of a run
+    private readonly List<Rigidbody> bodies = new(64);
+    private readonly List<BoxCollider> staticColliders = new(256);
     private readonly List<BoxCollider> triggers = new(256);
     private Vector3 gravityValue = new(0f, -9.81f, 0f);
     private int nextId = 1;
@@ -50,6 +50,9 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     public int StaticColliderCount => staticColliders.Count;
     public int TriggerCount => triggers.Count;
 
+    /// <summary>Jitter bodies held, parked ones (and the world's own) included.</summary>
+    internal int JitterBodyCount => world?.RigidBodies.Count ?? 0;
+
     private JWorld J => world ??= CreateWorld();
 
     private JWorld CreateWorld()
@@ -60,6 +63,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = gravityValue.ToJ(),
         };
+        JitterWarmUp.Run(w);
         w.BroadPhaseFilter = new LayerFilter(layers);
         return w;
     }
@@ -69,13 +73,28 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         Deliver();
         // objects kept across the load keep their bodies; anything else should be gone already
         for (int i = bodies.Count - 1; i >= 0; i--)
-            if (!bodies[i].IsAlive) RemoveRigidbody(bodies[i]);
+            if (!bodies[i].IsAlive) ReleaseRigidbody(bodies[i]);
         for (int i = staticColliders.Count - 1; i >= 0; i--)
-            if (!staticColliders[i].IsAlive) RemoveCollider(staticColliders[i]);
+            if (!staticColliders[i].IsAlive) ReleaseCollider(staticColliders[i]);
         for (int i = triggers.Count - 1; i >= 0; i--)
-            if (!triggers[i].IsAlive) RemoveCollider(triggers[i]);
+            if (!triggers[i].IsAlive) ReleaseCollider(triggers[i]);
         callbacks.Clear();
         collisionTracker.ReleaseRetired();
+    }
+
+    /// <summary>
+    /// Removes the item itself from the list. A list's own Remove makes the type's equality comparer the
+    /// first time it runs, which would allocate in the middle of a run.
+    /// </summary>
+    internal static bool RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return true;
+        }
+        return false;
     }
 
     public void Dispose()

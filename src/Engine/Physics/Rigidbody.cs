@@ -29,10 +29,11 @@ public sealed class Rigidbody : Component
     // Bridge state, owned by PhysicsWorld.
     internal PhysicsWorld? World;
     internal RigidBody? Body;
+    internal RigidBody? ParkedBody;
     internal bool Registered;
     internal int Id;
     internal int SyncedStamp;
-    internal readonly List<BoxCollider> Colliders = new();
+    internal readonly List<BoxCollider> Colliders = new(4);
     internal Vector3 VelocityBeforeStep;
 
     // Forces queued for the next step, per mode.
@@ -252,6 +253,13 @@ public sealed class Rigidbody : Component
         HasQueued = false;
     }
 
+    // a pooled object's body is made with it, so that placing the object the first time builds nothing
+    internal override void EngineAttached()
+    {
+        World ??= Host?.Physics;
+        World?.PrepareRigidbody(this);
+    }
+
     internal override void EngineEnable()
     {
         World ??= Host?.Physics;
@@ -268,7 +276,9 @@ public sealed class Rigidbody : Component
         World?.RemoveRigidbody(this);
     }
 
-    internal override void EngineDestroy() => World?.RemoveRigidbody(this);
+    internal override void EngineDestroy() => World?.ReleaseRigidbody(this);
+
+    internal override void EngineDetached() => World?.ReleaseRigidbody(this);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 

@@ -23,7 +23,7 @@ internal sealed class TriggerTracker
     // made with room for many overlaps at once (a car in a row of pickups, traffic in the limit
     // volumes), so a new most of overlaps never allocates in the middle of a run; the key comparer is
     // taken now, since the runtime makes it on first use, which would be the first overlap
-    private const int Room = 64;
+    private const int Room = 128;
 
     private readonly Dictionary<long, Pair> byKey = new(Room, EqualityComparer<long>.Default);
     private readonly List<Pair> pairs = new(Room);
@@ -35,7 +35,7 @@ internal sealed class TriggerTracker
     public TriggerTracker(PhysicsCallbacks callbacks)
     {
         this.callbacks = callbacks;
-        for (int i = 0; i < Room; i++) pool.Push(new Pair());
+        for (int i = 0; i < Room / 2; i++) pool.Push(new Pair());
     }
 
     public int PairCount => pairs.Count;

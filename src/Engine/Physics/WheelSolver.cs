@@ -13,19 +13,26 @@ internal sealed class WheelSolver : IPhysicsStepHook
     private const int SpinSubsteps = 4;
 
     private readonly PhysicsWorld world;
-    private readonly List<WheelCollider> wheels = new();
-    private readonly List<BodyGroup> groups = new();
-    private readonly Stack<BodyGroup> spareGroups = new();
+    // room for every car of a full road from the start: growing these mid-run would allocate
+    private const int ReservedCars = 32;
+
+    private readonly List<WheelCollider> wheels = new(ReservedCars * 4);
+    private readonly List<BodyGroup> groups = new(ReservedCars);
+    private readonly Stack<BodyGroup> spareGroups = new(ReservedCars);
     private bool dirty;
     private bool hooked;
 
     private sealed class BodyGroup
     {
         public Rigidbody? Body;
-        public readonly List<WheelCollider> Wheels = new();
+        public readonly List<WheelCollider> Wheels = new(4);
     }
 
-    internal WheelSolver(PhysicsWorld world) => this.world = world;
+    internal WheelSolver(PhysicsWorld world)
+    {
+        this.world = world;
+        for (int i = 0; i < ReservedCars; i++) spareGroups.Push(new BodyGroup());
+    }
 
     public void Add(WheelCollider wheel)
     {
@@ -45,7 +52,7 @@ internal sealed class WheelSolver : IPhysicsStepHook
         if (wheel.Solver != this) return;
         wheel.Solver = null;
         wheel.Body = null;
-        wheels.Remove(wheel);
+        PhysicsWorld.RemoveSame(wheels, wheel);
         dirty = true;
     }
 

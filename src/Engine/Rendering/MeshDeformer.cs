@@ -58,6 +58,9 @@ public sealed class MeshDeformer : Component
     /// <summary>The renderer's own copy being dented, once it exists.</summary>
     public Mesh? mesh => instance;
 
+    // a pooled car's copy is made when the car is built, so placing it the first time copies nothing
+    internal override void EngineBuilt() => EnsureInstance();
+
     internal override void EngineAwake() => EnsureInstance();
 
     /// <summary>Takes the renderer's own copy of its mesh now, so the first hit of a pooled object allocates nothing then.</summary>

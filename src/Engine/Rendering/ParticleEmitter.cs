@@ -20,6 +20,7 @@ public sealed class ParticleEmitter : RenderComponent
     private int count;
     private int poolSize = 64;
     private Rng? rng;
+    private bool seeded;
     private float emitDebt;
     private Vector3 lastPosition;
     private bool hasLastPosition;
@@ -162,10 +163,25 @@ public sealed class ParticleEmitter : RenderComponent
 
     private protected override void Leave(RenderWorld w) => w.Remove(this);
 
+    // a pooled effect's particles are made when it is built, so its first burst mid-run allocates nothing
+    internal override void EngineBuilt()
+    {
+        if (pool.Length == 0) pool = new Particle[poolSize];
+        rng ??= new Rng(0);
+    }
+
     private void Prepare()
     {
         if (pool.Length == 0) pool = new Particle[poolSize];
-        rng ??= new Rng(useAutoRandomSeed ? Rng.Shared.Range(int.MinValue, int.MaxValue) : randomSeed);
+        // the seed is drawn at the first enable, as ever, whether or not the generator was made before;
+        // an emitter with a seed of its own takes no draw
+        if (!seeded)
+        {
+            int seed = useAutoRandomSeed ? Rng.Shared.Range(int.MinValue, int.MaxValue) : randomSeed;
+            if (rng == null) rng = new Rng(seed);
+            else rng.Reseed(seed);
+            seeded = true;
+        }
     }
 
     /// <summary>One frame of <paramref name="dt"/> scaled seconds: age, move and cull the particles, then emit by rate.</summary>

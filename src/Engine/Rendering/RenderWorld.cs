@@ -3,11 +3,11 @@ namespace DiamondDrive.Engine.Rendering;
 /// <summary>What a host has to draw: the live renderers, effects, cameras and lights, the environment and the global values.</summary>
 public sealed class RenderWorld
 {
-    // room for a busy road from the start (tiles, props, pickups, traffic), so reaching a new most of
-    // renderers never regrows the list in the middle of a run
+    // room for a busy road from the start (tiles, props, pickups, traffic, a crash's sparks), so reaching
+    // a new most of renderers or effects never regrows a list in the middle of a run
     private readonly List<MeshRenderer> renderers = new(1024);
-    private readonly List<ParticleEmitter> emitters = new();
-    private readonly List<TrailRenderer> trails = new();
+    private readonly List<ParticleEmitter> emitters = new(256);
+    private readonly List<TrailRenderer> trails = new(128);
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<MotionSmoothing> smoothed = new();

@@ -117,12 +117,24 @@ public sealed class ProfileStore
     }
 
     /// <summary>One path segment that stays where it is put: no separators, no "." or "..", nothing hidden.</summary>
-    private static bool IsFolderName(string? name)
+    internal static bool IsFolderName(string? name)
     {
         if (string.IsNullOrEmpty(name) || name.Length > 64 || name[0] == '.') return false;
         foreach (char c in name)
             if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.')) return false;
         return true;
+    }
+
+    /// <summary>
+    /// A file of the game's own beside the profile file (a recording of a run); one without a path when
+    /// the profile lives in memory only, so nothing is written for it either.
+    /// </summary>
+    public SideFile FileBeside(string fileName)
+    {
+        if (!IsFolderName(fileName))
+            throw new ArgumentException($"'{fileName}' is not a plain file name (letters, digits, '-', '_', '.').", nameof(fileName));
+        var folder = Path != null ? IOPath.GetDirectoryName(Path) : null;
+        return new SideFile(folder != null ? IOPath.Combine(folder, fileName) : null, log);
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
@@ -231,7 +243,7 @@ public sealed class ProfileStore
         log.Error($"The profile folder of {Path} could not be flushed to disk (error {error}); saves are in place but may not last through a power cut.");
     }
 
-    private static void WriteAtomically(string target, string temp, ReadOnlySpan<byte> data)
+    internal static void WriteAtomically(string target, string temp, ReadOnlySpan<byte> data)
     {
         try
         {
@@ -329,7 +341,7 @@ public sealed class ProfileStore
     }
 
     /// <summary>Moves a damaged file to a new name beside it (never replacing anything); null when that failed.</summary>
-    private static string? KeepAside(string file, out string problem)
+    internal static string? KeepAside(string file, out string problem)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string baseName = file + DamagedSuffix + stamp;
@@ -363,7 +375,7 @@ public sealed class ProfileStore
         if (TryDeleteFile(temp)) log.Info($"Removed {temp}, left by a save that did not finish.");
     }
 
-    private static bool TryDeleteFile(string file)
+    internal static bool TryDeleteFile(string file)
     {
         try
         {

@@ -20,8 +20,10 @@ public sealed class UiSystem : EngineSystem
 
     private readonly GameHost host;
     private readonly List<Canvas> canvases = new();
-    private readonly List<UiDrawItem> drawItems = new();
-    private readonly List<HitItem> hits = new();
+    // room for a busy screen from the start (the HUD, its pop-ups, a result card over it): a new most of
+    // widgets would otherwise regrow these lists in the middle of a run
+    private readonly List<UiDrawItem> drawItems = new(2048);
+    private readonly List<HitItem> hits = new(1024);
     private readonly List<Button> actionButtons = new();
     private readonly List<Button> actionHeldButtons = new();
     private readonly List<HoldGroup> holdGroups = new();

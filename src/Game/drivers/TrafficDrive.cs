@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
@@ -29,7 +28,6 @@ public sealed class TrafficDrive : Behaviour
     public const string ToTheRightLine = "Sağlama";
     public const string ToTheLeftLine = "Sollama";
 
-    private static readonly WaitForSeconds BrakeWait = new(BrakeSeconds);
     private static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>The deformable hull, repaired in full each time the car is placed.</summary>
@@ -61,6 +59,14 @@ public sealed class TrafficDrive : Behaviour
     // what the torque curve was built for
     private float curveTop, curveTorque;
     private bool curveOncoming;
+    private readonly Action brakeOver;
+
+    // made with the component, so that placing the car, even the first time, allocates nothing
+    public TrafficDrive()
+    {
+        brakeOver = BrakeOver;
+        torqueCurve = new AnimationCurve(new Keyframe[3]);
+    }
 
     /// <summary>Whether any wheel touches the ground; asked once per rendered frame, later calls reuse the answer.</summary>
     public bool IsGrounded
@@ -152,9 +158,13 @@ public sealed class TrafficDrive : Behaviour
         curveTop = maxSpeed;
         curveTorque = maxTorque;
         curveOncoming = isThisTers;
-        torqueCurve = isThisTers
-            ? new AnimationCurve(new Keyframe(5f, maxTorque), new Keyframe(10f - maxSpeed, maxTorque), new Keyframe(-maxSpeed, 0f))
-            : new AnimationCurve(new Keyframe(-5f, maxTorque), new Keyframe(maxSpeed - 10f, maxTorque), new Keyframe(maxSpeed, 0f));
+        float dir = isThisTers ? -1f : 1f;
+        var full = new Keyframe(-5f * dir, maxTorque);
+        var easing = new Keyframe((maxSpeed - 10f) * dir, maxTorque);
+        var none = new Keyframe(maxSpeed * dir, 0f);
+        // the car keeps its one curve: placing it again rewrites the keys
+        if (torqueCurve == null) torqueCurve = new AnimationCurve(full, easing, none);
+        else torqueCurve.SetKeys([full, easing, none]);
     }
 
     protected override void Update()
@@ -236,7 +246,7 @@ public sealed class TrafficDrive : Behaviour
         var rng = Rng.Shared;
         if (rng.Range(0, 2) == 1)
         {
-            if (!isBrake) StartCoroutine(BrakeRun());
+            if (!isBrake) BrakeRun();
             return;
         }
         var row = GameModes.Find(mod);
@@ -267,12 +277,17 @@ public sealed class TrafficDrive : Behaviour
         return current;
     }
 
-    private IEnumerator BrakeRun()
+    /// <summary>Brakes for a while with the brake lamps on.</summary>
+    private void BrakeRun()
     {
         Log.Current.Info(BrakeLine);
         isBrake = true;
         brakeLight?.SetActive(true);
-        yield return BrakeWait;
+        After(BrakeSeconds, brakeOver);
+    }
+
+    private void BrakeOver()
+    {
         isBrake = false;
         brakeLight?.SetActive(false);
     }

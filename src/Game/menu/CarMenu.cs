@@ -85,11 +85,7 @@ public sealed partial class CarMenu : Behaviour
         if (rank != null) rank.text = IntText.Of(level);
     }
 
-    private void FirstAbility()
-    {
-        if (PlayerProfile.First.Exists) return;
-        FirstLaunchValues.Write();
-    }
+    private void FirstAbility() => FirstLaunchValues.WriteOnFirstLaunch();
 
     private void BillAta(int i)
     {

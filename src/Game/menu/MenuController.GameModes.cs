@@ -18,7 +18,7 @@ public sealed partial class MenuController
     /// <summary>Seconds between pressing a start button and the drive loading, while the engine starts.</summary>
     public const float StartWait = 1f;
 
-    public Animator? gameModeMenuAnim, levelBtnAnim, onewayAnim, twowayAnim;
+    public Animator? gameModeMenuAnim, levelBtnAnim, onewayAnim, twowayAnim, dailyAnim;
     public Text? levelText, levelInfo;
     public GameObject? practiceImg, timeImg, raceImg, overtakeImg, policeImg, starImg, bonusImg;
     public Text? oneHighScoreText, twoHighScoreText;
@@ -46,6 +46,13 @@ public sealed partial class MenuController
 
     public void StartTwoWay() => StartCoroutine(StartRun(StoredGameMode.TwoWay, twowayAnim));
 
+    /// <summary>The start button of the daily challenge: today's road, car and traffic, by the date.</summary>
+    public void StartDaily()
+    {
+        DailyChallenge.Begin(Device?.UtcNow ?? DateTime.UtcNow);
+        StartCoroutine(StartRun(StoredGameMode.Daily, dailyAnim));
+    }
+
     private void GameModeInit()
     {
         if (oneHighScoreText != null) oneHighScoreText.text = IntText.Of(PlayerProfile.Best1.Get(0));
@@ -57,7 +64,7 @@ public sealed partial class MenuController
     private void SetLevelImg()
     {
         if (!PlayerProfile.Level.Exists) PlayerProfile.Level.Set(1);
-        level = PlayerProfile.Level.Get(1);
+        level = GameModes.CareerLevel(1);
         if (levelText != null) levelText.text = TextCatalogue.Format(NumberedTextId.Level, level, Language);
         var mode = TextCatalogue.CareerModeName(level);
         PictureOf(mode)?.SetActive(true);

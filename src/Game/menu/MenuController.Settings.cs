@@ -14,9 +14,6 @@ namespace DiamondDrive.Game.Menu;
 /// </summary>
 public sealed partial class MenuController
 {
-    /// <summary>The career levels at which starting a run asks for a rating.</summary>
-    public const int FirstRateLevel = 4, SecondRateLevel = 8;
-
     public void OpenSettingsMenu() => StartCoroutine(OpSetMenu());
 
     public void CloseSettingsMenu() => StartCoroutine(CloseSetRun());
@@ -32,7 +29,7 @@ public sealed partial class MenuController
     /// <summary>The rate prompt's rate-now button.</summary>
     public void YesRate()
     {
-        PlayerProfile.Rate.Set(1);
+        RateSchedule.Rated();
         Device?.OpenUrl(GameSettings.Current.StorePageUrl);
         rateMenu?.SetActive(false);
     }
@@ -40,7 +37,7 @@ public sealed partial class MenuController
     /// <summary>The rate prompt's later button.</summary>
     public void CloseRateMenu()
     {
-        PlayerProfile.RateNext.Set(1);
+        RateSchedule.Later();
         rateMenu?.SetActive(false);
     }
 
@@ -118,17 +115,6 @@ public sealed partial class MenuController
     /// <summary>Shows the rate prompt when the schedule says so; the run's load goes on regardless.</summary>
     private void CheckRate()
     {
-        int rate = PlayerProfile.Rate.Get(0);
-        int rateNext = PlayerProfile.RateNext.Get(0);
-        int rateNextNo = PlayerProfile.RateNextNo.Get(0);
-        if (rateNext == 0 && rate != 1 && level == FirstRateLevel)
-        {
-            rateMenu?.SetActive(true);
-        }
-        else if (rateNextNo == 0 && rateNext == 1 && level == SecondRateLevel)
-        {
-            PlayerProfile.RateNextNo.Set(1);
-            rateMenu?.SetActive(true);
-        }
+        if (RateSchedule.Due(level)) rateMenu?.SetActive(true);
     }
 }

@@ -9,6 +9,12 @@ public static class FirstLaunchValues
     /// <summary>Writes "first" = 1, then car by car from 0: accel, brake, stabil, durabil.</summary>
     public static void Write() => Write(Prefs.SetInt, Prefs.SetFloat);
 
+    /// <summary>Writes the first-launch values on a profile that has never had them ("first" absent); else nothing.</summary>
+    public static void WriteOnFirstLaunch()
+    {
+        if (!PlayerProfile.First.Exists) Write();
+    }
+
     internal static void Write(Action<string, int> setInt, Action<string, float> setFloat)
     {
         setInt(ProfileKeys.First, 1);

@@ -76,6 +76,24 @@ public static class PlayerProfile
     /// <summary>1 when the desktop window was last left fullscreen.</summary>
     public static readonly IntKey Fullscreen = IntKey.Flag(ProfileKeys.Fullscreen);
 
+    /// <summary>Whether the ghost of the best run drives beside the next runs: 1 shown, 0 hidden; absent reads as shown.</summary>
+    public static readonly IntKey GhostShown = IntKey.Flag(ProfileKeys.Ghost);
+
+    /// <summary>The first and last dates the daily challenge stores, as yyyymmdd.</summary>
+    public const int FirstDate = 19700101, LastDate = 99991231;
+
+    /// <summary>The date (yyyymmdd, UTC) of the daily challenge the next run plays.</summary>
+    public static readonly IntKey DailyDate = new(ProfileKeys.DailyDate, FirstDate, LastDate);
+
+    /// <summary>Days the daily challenge keeps a best for.</summary>
+    public const int DailySlots = ProfileKeys.DailySlots;
+
+    /// <summary>The date (yyyymmdd) whose daily best slot 0..6 holds.</summary>
+    public static IntKey DailyDay(int slot) => new(ProfileKeys.DailyDay(slot), FirstDate, LastDate);
+
+    /// <summary>The best score of the daily challenge on the date its slot holds.</summary>
+    public static IntKey DailyBest(int slot) => new(ProfileKeys.DailyBest(slot), 0, int.MaxValue);
+
     /// <summary>1 when the player owns car n; any other number is not owned.</summary>
     public static IntKey Owned(int car) => IntKey.Flag(ProfileKeys.Car(car));
 

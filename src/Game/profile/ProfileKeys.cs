@@ -27,6 +27,11 @@ internal static class ProfileKeys
     public const string AdConsent = "adConsent";
     public const string Road = "road";
     public const string FreeRide = "freeRide";
+    public const string Ghost = "ghost";
+    public const string DailyDate = "dailyDate";
+
+    public const string DailyDayStem = "dailyDay";
+    public const string DailyBestStem = "dailyBest";
 
     public const string CarStem = "car";
     public const string AccelStem = "accel";
@@ -40,6 +45,11 @@ internal static class ProfileKeys
     private static readonly string[] BrakeKeys = Build(BrakeStem);
     private static readonly string[] StabilKeys = Build(StabilStem);
     private static readonly string[] DurabilKeys = Build(DurabilStem);
+    private static readonly string[] DailyDayKeys = Build(DailyDayStem, DailySlots);
+    private static readonly string[] DailyBestKeys = Build(DailyBestStem, DailySlots);
+
+    /// <summary>Days the daily challenge keeps a best for: a week, one slot per day, reused a week later.</summary>
+    public const int DailySlots = 7;
 
     /// <summary>"car" + n: 1 when the player owns car n.</summary>
     public static string Car(int car) => Pick(CarKeys, CarStem, car);
@@ -56,13 +66,21 @@ internal static class ProfileKeys
     /// <summary>"durabil" + n: durability rating of car n (a float).</summary>
     public static string Durabil(int car) => Pick(DurabilKeys, DurabilStem, car);
 
+    /// <summary>"dailyDay" + slot: the date (yyyymmdd) whose best the slot holds.</summary>
+    public static string DailyDay(int slot) => Pick(DailyDayKeys, DailyDayStem, slot);
+
+    /// <summary>"dailyBest" + slot: the best score of that date's challenge.</summary>
+    public static string DailyBest(int slot) => Pick(DailyBestKeys, DailyBestStem, slot);
+
     // a number outside the showroom still makes its key, the way the stem + number rule says
     private static string Pick(string[] cached, string stem, int car) =>
         (uint)car < (uint)cached.Length ? cached[car] : stem + car.ToString(CultureInfo.InvariantCulture);
 
-    private static string[] Build(string stem)
+    private static string[] Build(string stem) => Build(stem, CarCatalogue.Showroom.Count);
+
+    private static string[] Build(string stem, int count)
     {
-        var keys = new string[CarCatalogue.Showroom.Count];
+        var keys = new string[count];
         for (int i = 0; i < keys.Length; i++) keys[i] = stem + i.ToString(CultureInfo.InvariantCulture);
         return keys;
     }

@@ -7,5 +7,8 @@ public static class StoredGameMode
     public const int OneWay = 2;
     public const int TwoWay = 3;
 
-    public static bool IsEndless(int stored) => stored == OneWay || stored == TwoWay;
+    /// <summary>The day's challenge: one of the endless roads, chosen by the date.</summary>
+    public const int Daily = 4;
+
+    public static bool IsEndless(int stored) => stored is OneWay or TwoWay or Daily;
 }

@@ -9,8 +9,16 @@ namespace DiamondDrive.Game.Run;
 public static class ComboTexts
 {
     private const int Cached = 100;
-    private static readonly string[] Multipliers = new string[Cached];
-    private static readonly string[] Bonuses = new string[Cached];
+    // made when the game starts, so the first near miss of a chain builds nothing either
+    private static readonly string[] Multipliers = Build("x", 1);
+    private static readonly string[] Bonuses = Build("+", 100);
+
+    private static string[] Build(string prefix, int step)
+    {
+        var texts = new string[Cached];
+        for (int i = 0; i < Cached; i++) texts[i] = prefix + (i * step).ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
 
     /// <summary>"x" followed by n.</summary>
     public static string Multiplier(int n) => CachedText(Multipliers, n, "x", n);
@@ -22,6 +30,6 @@ public static class ComboTexts
     private static string CachedText(string[] cache, int index, string prefix, int value)
     {
         if ((uint)index >= (uint)cache.Length) return prefix + value.ToString(CultureInfo.InvariantCulture);
-        return cache[index] ??= prefix + value.ToString(CultureInfo.InvariantCulture);
+        return cache[index];
     }
 }

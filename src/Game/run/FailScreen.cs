@@ -5,9 +5,9 @@ namespace DiamondDrive.Game.Run;
 
 /// <summary>
 /// The failure screen's behaviour, on its root (<c>finFailObje</c> of the run controller): it holds the
-/// screen's widgets and brings the card in each time the screen is shown. The reason is written into
-/// <c>failInfoText</c> by whatever ended the run; the buttons are bound to <see cref="GameManager.Restart"/>
-/// and <see cref="GameManager.HomeFromFail"/>.
+/// screen's widgets and brings the card in each time the screen is shown, with the picture of its
+/// reason. The reason is written into <c>failInfoText</c> by whatever ended the run; the buttons are
+/// bound to <see cref="GameManager.Restart"/> and <see cref="GameManager.HomeFromFail"/>.
 /// </summary>
 public sealed class FailScreen : Behaviour
 {
@@ -17,5 +17,18 @@ public sealed class FailScreen : Behaviour
     public Text? title;
     public Button? restartButton, homeButton;
 
-    protected override void OnEnable() => card?.SetTrigger(OpenTrigger);
+    /// <summary>The picture of the reason: the one paired with its text, else <see cref="anyReason"/>.</summary>
+    public Image? reasonPicture;
+    public string[] reasonTexts = Array.Empty<string>();
+    public Sprite?[] reasonPictures = Array.Empty<Sprite?>();
+    public Sprite? anyReason;
+
+    protected override void OnEnable()
+    {
+        card?.SetTrigger(OpenTrigger);
+        if (reasonPicture == null) return;
+        var reason = GameManager.Instance?.failInfoText?.text;
+        int i = reason == null ? -1 : Array.IndexOf(reasonTexts, reason);
+        reasonPicture.sprite = i >= 0 && i < reasonPictures.Length ? reasonPictures[i] : anyReason;
+    }
 }

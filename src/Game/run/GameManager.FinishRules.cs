@@ -1,6 +1,7 @@
 using System.Collections;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Content.Texts;
 using DiamondDrive.Game.Profile;
 
 namespace DiamondDrive.Game.Run;
@@ -11,10 +12,47 @@ public sealed partial class GameManager
     private static readonly WaitForSeconds ResultDelay = new(2f);
     private static readonly WaitForSeconds FailDelay = new(1f);
 
-    /// <summary>The finish line was crossed; judged by the finish rules of the career modes.</summary>
+    /// <summary>The win routine has started: the run is won, whatever the screen shows yet.</summary>
+    public bool Won { get; private set; }
+
+    /// <summary>The failure routine has started; <c>failInfoText</c> says why.</summary>
+    public bool Lost { get; private set; }
+
+    /// <summary>
+    /// The finish line was crossed: a race finished behind an opponent, too few stars or too few overtakes
+    /// lose the run with their reason; anything else wins it, once. A lost judgement leaves the finish
+    /// open, so crossing again judges again.
+    /// </summary>
     public void CheckFinish()
     {
-        Log.Current.Info("Finish line crossed.");
+        if (isChecked) return;
+        isFinish = true;
+        if (isRace && (GameCanvas.Instance?.racePos ?? 0) > 1)
+        {
+            StartCoroutine(FailFin());
+            SayWhy(TextId.FailRaceLost);
+            return;
+        }
+        if (isStar && count < misStar)
+        {
+            SayWhy(TextId.FailTooFewStars);
+            StartCoroutine(FailFin());
+        }
+        else if (isOvertake && count < misOvertake)
+        {
+            SayWhy(TextId.FailTooFewOvertakes);
+            StartCoroutine(FailFin());
+        }
+        else
+        {
+            StartCoroutine(WinFin());
+            isChecked = true;
+        }
+    }
+
+    private void SayWhy(TextId reason)
+    {
+        if (failInfoText != null) failInfoText.text = TextCatalogue.Get(reason, DisplayLanguage);
     }
 
     /// <summary>For scene content: starts the win routine.</summary>
@@ -32,6 +70,7 @@ public sealed partial class GameManager
     public IEnumerator WinFin()
     {
         if (IsFreeRide) yield break;
+        Won = true;
         gameUI?.SetActive(false);
         var card = misUI?.GetComponent<Image>();
         if (card != null) card.sprite = doneMisSprite;
@@ -43,17 +82,21 @@ public sealed partial class GameManager
         if (doubleAdText != null) doubleAdText.text = Plus(totalDiamond);
         if (IsCareerRun)
         {
-            PlayerProfile.LevelCount.Set(PlayerProfile.LevelCount.Get(0) + 1);
-            level += 1;
+            PlayerProfile.LevelCount.Add(1, 0);
+            level = NextLevel(level);
             PlayerProfile.Level.Set(level);
         }
-        PlayerProfile.Overtake.Set(PlayerProfile.Overtake.Get(0) + makasCount);
+        PlayerProfile.Overtake.Add(makasCount, 0);
     }
+
+    /// <summary>The level after a won one; the last level a run is built for is played again and again.</summary>
+    public static int NextLevel(int level) => level >= PlayerProfile.MaxLevel ? PlayerProfile.MaxLevel : level + 1;
 
     /// <summary>A lost run: the driving screen goes at once, the failure screen with its reason a second later. A free ride is never lost.</summary>
     public IEnumerator FailFin()
     {
         if (IsFreeRide) yield break;
+        Lost = true;
         gameUI?.SetActive(false);
         isFinish = true;
         yield return FailDelay;

@@ -57,6 +57,7 @@ public sealed partial class GameManager
             finOk?.SetActive(true);
             finNo?.SetActive(false);
             if (restOrHomeBtnImg != null) restOrHomeBtnImg.sprite = homeSprite;
+            RunRecorder.Instance?.KeepIfBetter(RunNumbers.Whole(score));
         }
         else
         {
@@ -64,14 +65,15 @@ public sealed partial class GameManager
             levelPassTextObje?.SetActive(false);
             finOk?.SetActive(false);
             finNo?.SetActive(true);
-            if (mod == 6) HighScore1();
+            if (DailyChallenge.IsRun) HighScore(DailyChallenge.BestKeyFor(DailyChallenge.RunDate));
+            else if (mod == 6) HighScore1();
             else HighScore2();
         }
 
         totalDiamond = scoreDia + objectiveDia + highSpeedDia + makasDia + oppositeDia + finishDia;
         Show(totalDiaText, IntText.Of(totalDiamond));
         Show(ekstraDiaText, Plus(totalDiamond));
-        PlayerProfile.Money.Set(PlayerProfile.Money.Get(0) + totalDiamond);
+        PlayerProfile.Money.Add(totalDiamond, 0);
 
         winLevelOrEndless?.GetComponent<ResultScreen>()?.CountUp(scoreDia, objectiveDia, highSpeedDia, makasDia, oppositeDia, finishDia, totalDiamond);
     }
@@ -96,6 +98,7 @@ public sealed partial class GameManager
         newHighObje?.SetActive(true);
         Show(highScoreText, IntText.Of(run));
         best.Set(run);
+        RunRecorder.Instance?.KeepAsBest(run);
     }
 
     /// <summary>The result screen's next button: the next career level, or the menu after an endless run.</summary>
@@ -110,12 +113,58 @@ public sealed partial class GameManager
     /// <summary>The failure screen's home button: back to the menu.</summary>
     public void HomeFromFail() => StartCoroutine(HomeFromFailRun());
 
+    /// <summary>The result screen's double button: a rewarded video pays the run's diamonds once more.</summary>
+    public void DoubleAd() => StartCoroutine(DoubleAdRun());
+
+    /// <summary>The rate prompt's rate-now button: never asked again, and the store page opens.</summary>
+    public void YesRate()
+    {
+        RateSchedule.Rated();
+        GameHost.Current?.Device.OpenUrl(GameSettings.Current.StorePageUrl);
+        rateMenu?.SetActive(false);
+    }
+
+    /// <summary>The rate prompt's later button: asked once more further on.</summary>
+    public void CloseRateMenu()
+    {
+        RateSchedule.Later();
+        rateMenu?.SetActive(false);
+    }
+
+    // the level is already the next one: the prompt comes before it, and next is pressed again to go on
     private IEnumerator NextRun()
     {
         nextBtn?.SetTrigger(Scenes.Kit.TapAction.Trigger);
         yield return LeavePress;
-        // the rate prompt, shown once after certain career levels, joins here with its screen
+        if (RateSchedule.Due(level))
+        {
+            rateMenu?.SetActive(true);
+            yield break;
+        }
         LeaveRun(IsCareerRun ? DiamondDriveModule.GameScene : DiamondDriveModule.MainMenuScene);
+    }
+
+    // the video's own counter starts again: the next leave shows no interstitial
+    private IEnumerator DoubleAdRun()
+    {
+        doubleBtn?.SetTrigger(Scenes.Kit.TapAction.Trigger);
+        yield return LeavePress;
+        var ads = Ads.ReklamScript.Instance;
+        if (ads == null) yield break;
+        ads.reklamSirasi = 0;
+        ads.ikiKatReklamMi = true;
+        ads.ShowRewardedAd();
+    }
+
+    /// <summary>
+    /// The double video was watched: the run's diamonds are paid once more and the total reads double;
+    /// the button goes, so it pays once. The other figures keep the single amount.
+    /// </summary>
+    public void DoubleAdGift()
+    {
+        PlayerProfile.Money.Add(totalDiamond, 0);
+        Show(totalDiaText, IntText.Of(2 * totalDiamond));
+        doubleBtn?.gameObject.SetActive(false);
     }
 
     private IEnumerator RestOrHomeRun()

@@ -130,10 +130,7 @@ public sealed partial class GameManager
         count += 1;
         if (countText != null) countText.text = IntText.Of(count) + "/" + IntText.Of(misOvertake);
         SesGame.Instance?.DingSesi();
-        if (count < misOvertake) return;
-        var image = misUI?.GetComponent<Image>();
-        if (image != null) image.sprite = doneMisSprite;
-        if (countText != null) countText.color = objectiveMetColor;
+        if (count >= misOvertake) ObjectiveMet();
     }
 
     private static bool Changed(Text? label, int value, ref int shown)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Ui;
+using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Drivers;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Vehicle;
@@ -110,12 +111,13 @@ public sealed partial class GameManager : Behaviour
         }
 
         mod = GameModes.FromProfile(out level);
+        AdRewardReceivers.Set(AdReward.DoubleRunDiamonds, this, DoubleAdGift);
         CarAwakeInit();
     }
 
     public void CarAwakeInit()
     {
-        int car = PlayerProfile.RaceCar.Get(RaceCarWhenAbsent);
+        int car = DailyChallenge.CarOr(PlayerProfile.RaceCar.Get(RaceCarWhenAbsent));
         var template = car >= 0 && car < cars.Length ? cars[car] : null;
         if (template == null)
         {
@@ -187,7 +189,8 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Update()
     {
-        // the countdowns of the time-attack and diamond modes come first, as those modes land
+        if (isTimeAttack && !isFinish) SetGetTime();
+        if (isDiamond && !isFinish) BonusTime();
         CheckHighAndTers();
         Combo();
         SkorHesap();

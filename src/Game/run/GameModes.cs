@@ -173,7 +173,7 @@ public static class GameModes
     /// <summary>
     /// The game mode number of the run the menu left in the profile, and its career level: a free ride
     /// when its key is set, whatever GameMode holds; the level is read in career runs only and stays 0
-    /// elsewhere.
+    /// elsewhere (the endless roads, the free ride, the daily challenge, whose road the date chooses).
     /// </summary>
     public static int FromProfile(out int level)
     {
@@ -184,8 +184,8 @@ public static class GameModes
             return FreeRide;
         }
         int stored = PlayerProfile.GameMode.Get(StoredGameModeWhenAbsent);
-        level = StoredGameMode.IsEndless(stored) ? 0 : PlayerProfile.Level.Get(LevelWhenAbsent);
-        return NumberOf(stored, level);
+        level = StoredGameMode.IsEndless(stored) ? 0 : CareerLevel(LevelWhenAbsent);
+        return stored == StoredGameMode.Daily ? DailyChallenge.RunRules.Mode : NumberOf(stored, level);
     }
 
     /// <summary>What a start button stores for a run of a stored game mode: the mode, and no free ride.</summary>
@@ -197,4 +197,12 @@ public static class GameModes
 
     /// <summary>What the free ride's start stores: its own key, leaving GameMode as it was.</summary>
     public static void StoreFreeRide() => PlayerProfile.FreeRide.Set(1);
+
+    /// <summary>
+    /// The career level the next career run plays: the stored one, or <paramref name="whenAbsent"/>. The
+    /// career starts at level 1, so a stored level below it (a damaged profile) plays level 1.
+    /// </summary>
+    public static int CareerLevel(int whenAbsent) => Math.Max(FirstCareerLevel, PlayerProfile.Level.Get(whenAbsent));
+
+    public const int FirstCareerLevel = 1;
 }

@@ -3,7 +3,8 @@ namespace DiamondDrive.Game.Run;
 /// <summary>Decimal texts of small counters, made once, so labels don't build strings every frame.</summary>
 public static class IntText
 {
-    private static readonly string[] Cache = BuildCache(1000);
+    // up to a long run's score: a score label past the cache would build a string at every change
+    private static readonly string[] Cache = BuildCache(100000);
 
     private static string[] BuildCache(int n)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Ui;
@@ -18,10 +17,15 @@ public sealed class Makas : Behaviour
 
     public const string PopupTag = "Makas";
 
-    private static readonly WaitForSeconds PopupWait = new(1f);
+    private const float PopupSeconds = 1f;
+
+    private GameObject? popup;
+    private readonly Action popupOver;
 
     public bool isCounted;
     public int scoreComboInt;
+
+    public Makas() => popupOver = PopupOver;
 
     protected override void OnEnable() => isCounted = false;
 
@@ -34,22 +38,28 @@ public sealed class Makas : Behaviour
         isCounted = true;
         SesGame.Instance?.MakasSesi();
         scoreComboInt = gm.NearMiss();
-        StartCoroutine(ScoreComboRun());
+        ScoreComboRun();
         gm.makasCount += 1;
     }
 
-    private IEnumerator ScoreComboRun()
+    /// <summary>Floats the bonus label for a second, then adds the combo's points.</summary>
+    private void ScoreComboRun()
     {
-        var popup = ObjectPooler.Instance?.GetPooledObject(PopupTag);
+        popup = ObjectPooler.Instance?.GetPooledObject(PopupTag);
         if (popup != null)
         {
             popup.SetActive(true);
             var label = popup.GetComponentInChildren<Text>();
             if (label != null) label.text = ComboTexts.Bonus(scoreComboInt);
         }
-        yield return PopupWait;
+        After(PopupSeconds, popupOver);
+    }
+
+    private void PopupOver()
+    {
         var gm = GameManager.Instance;
         if (gm != null) gm.score += gm.combo * 100;
         popup?.SetActive(false);
+        popup = null;
     }
 }

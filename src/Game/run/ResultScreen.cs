@@ -6,8 +6,9 @@ namespace DiamondDrive.Game.Run;
 /// <summary>
 /// The result screen's behaviour, on its root (<c>winLevelOrEndless</c> of the run controller): it holds
 /// the screen's widgets, brings the card in, words and colours the two buttons for a career or an
-/// endless run, and counts the diamond figures up row by row once the run controller has filled them.
-/// The figures themselves are the run controller's (<see cref="GameManager.CalculateMoney"/>).
+/// endless run, repeats a career level's objective under its heading, and counts the diamond figures
+/// up row by row once the run controller has filled them. The figures themselves are the run
+/// controller's (<see cref="GameManager.CalculateMoney"/>).
 /// </summary>
 public sealed class ResultScreen : Behaviour
 {
@@ -28,6 +29,9 @@ public sealed class ResultScreen : Behaviour
     public Text? nextLabel, secondLabel;
     public Image? nextIcon;
     public Animator? newBestBadge;
+
+    /// <summary>Under the heading of a won career level: the objective it asked, met.</summary>
+    public Text? objectiveLine;
 
     // the words and looks of the buttons in a career run and on an endless road
     public string nextText = "NEXT", homeText = "HOME", restartText = "RESTART";
@@ -51,6 +55,14 @@ public sealed class ResultScreen : Behaviour
         Word(nextButton, nextLabel, career ? nextText : homeText, career ? goColor : leaveColor);
         if (nextIcon != null) nextIcon.sprite = career ? nextSprite : homeSprite;
         Word(secondButton, secondLabel, career ? homeText : restartText, career ? leaveColor : retryColor);
+        // the confirm key goes on: to the next level after a career run, the same road again after an endless one
+        if (nextButton != null) nextButton.action = career ? GameActions.Confirm : null;
+        if (secondButton != null) secondButton.action = career ? null : GameActions.Confirm;
+        if (objectiveLine != null)
+        {
+            objectiveLine.gameObject.SetActive(career);
+            objectiveLine.text = gm?.misText?.text ?? "";
+        }
     }
 
     private static void Word(Button? button, Text? label, string text, UiColor color)

@@ -3,12 +3,19 @@ using System.Globalization;
 namespace DiamondDrive.Game.Run;
 
 /// <summary>
-/// Seconds shown to one decimal, rounded half to even ("0.0", "12.3"), each text made once, so a
-/// running timer's label builds a string only the first time it shows a value.
+/// Seconds shown to one decimal, rounded half to even ("0.0", "12.3"). The texts up to 999.9 are made
+/// when the game starts, so a running timer's label builds no string in the middle of a run.
 /// </summary>
 public static class TenthsText
 {
-    private static readonly string?[] Cache = new string?[10000];
+    private static readonly string?[] Cache = BuildCache(10000);
+
+    private static string?[] BuildCache(int n)
+    {
+        var cache = new string?[n];
+        for (int i = 0; i < n; i++) cache[i] = Format(i);
+        return cache;
+    }
 
     /// <summary>The seconds rounded to tenths, half to even.</summary>
     public static int Tenths(float seconds) => (int)Math.Round(seconds * 10.0, MidpointRounding.ToEven);
@@ -19,5 +26,8 @@ public static class TenthsText
         return Cache[tenths] ??= Format(tenths);
     }
 
-    private static string Format(int tenths) => (tenths / 10.0).ToString("0.0", CultureInfo.InvariantCulture);
+    private static string Format(int tenths) =>
+        tenths >= 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{tenths / 10}.{tenths % 10}")
+            : (tenths / 10.0).ToString("0.0", CultureInfo.InvariantCulture);
 }

@@ -18,7 +18,8 @@ public static class EffectTemplates
     public const string SpeedLinesName = "Speed lines";
 
     /// <summary>Copies of each collision effect made up front: a crash throws a spark from every contact.</summary>
-    public const int SparksPooled = 12, CrashSoundsPooled = 4;
+    // enough for a long grind along the rail (a spark every 0.06 s, each lasting 0.6 s) and a crash on top
+    public const int SparksPooled = 32, CrashSoundsPooled = 4;
 
     /// <summary>A shower of sparks and a flash, thrown back from where it is placed; gone within a second.</summary>
     public static readonly Prefab Spark = new("Spark", root =>

@@ -15,7 +15,7 @@ namespace DiamondDrive.Game.Scenes;
 /// Builds the driving screen's canvas: the gauges, the endless counters and the pause button here, the
 /// scoring widgets (<see cref="ScoringHudBuilder"/>), the career objective (<see cref="ObjectiveHudBuilder"/>),
 /// the on-screen controls (<see cref="DriveControlsBuilder"/>), and the pause, result and failure screens
-/// over them, each from its own builder, and wires them into the run controller. Every caption is in the
+/// over them with the rate prompt on top, each from its own builder, and wires them into the run controller. Every caption is in the
 /// display language.
 /// </summary>
 public static class GameHudBuilder
@@ -43,19 +43,23 @@ public static class GameHudBuilder
         gm.gameUI = gameUI.gameObject;
 
         // the run is built before it wakes: its mode comes from what the menu stored
-        bool career = GameModes.Find(GameModes.FromProfile(out _))?.Endless != true;
+        var row = GameModes.Find(GameModes.FromProfile(out int level));
+        var script = row == null || row.Endless ? null : row.ScriptFor(level);
 
         BuildSpeedCluster(gameUI.transform, hud, lang);
         BuildDiamondCounter(gameUI.transform, gm);
-        ObjectiveHudBuilder.Build(gameUI.transform, gm, career);
+        ObjectiveHudBuilder.Build(gameUI.transform, gm, script);
         ScoringHudBuilder.Build(gameUI.transform, gm, lang);
         BuildProgress(gameUI.transform, hud, gm, lang);
         BuildRacePlace(gameUI.transform, hud, gm, lang);
         DriveControlsBuilder.Build(gameUI.transform, controller);
         BuildPauseButton(gameUI.transform, gm);
+        // over the score and the progress bar for the moment they show
+        RaceStartBuilder.Build(gameUI.transform, gm, lang);
         PauseScreenBuilder.Build(root, gm, controller, lang);
         ResultScreenBuilder.Build(root, gm, lang);
         FailScreenBuilder.Build(root, gm, lang);
+        gm.rateMenu = RatePromptBuilder.BuildScreen(root, lang, gm.YesRate, gm.CloseRateMenu);
     }
 
     private static void BuildSpeedCluster(Transform parent, GameCanvas hud, SystemLanguage lang)

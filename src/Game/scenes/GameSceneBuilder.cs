@@ -24,6 +24,7 @@ public static class GameSceneBuilder
 
     public static void Build(GameHost host)
     {
+        DailyChallenge.SeedRun(host.Rng);
         GameLayers.Configure();
         var setting = RoadChoice.ForRun(Rng.Shared);
         SceneEnvironment.BuildRun(setting, BuildCamera());
@@ -34,6 +35,7 @@ public static class GameSceneBuilder
         RoadBuilder.Build(host, setting);
         TrafficBuilder.Build();
         GameHudBuilder.Build(gm, host.Device.Language);
+        GhostRunBuilder.Build(gm, host.Device.Language);
         FireworkBuilder.Build(gm);
     }
 
@@ -60,6 +62,7 @@ public static class GameSceneBuilder
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.cars = CarTemplateList();
         gm.policeCar = PoliceCarTemplate.Template;
+        gm.finishLines = FinishLineTemplates.All;
         return gm;
     }
 

@@ -24,13 +24,15 @@ public static class MenuPanelsBuilder
     public const string AdChoicesName = "AdChoicesButton";
     public const string SteerButtonsName = "MenuSteerButtons";
     public const string SteerJoystickName = "MenuSteerJoystick";
-    public const string RateName = "RateMenu";
-    public const string RateNowName = "RateNowButton";
-    public const string RateLaterName = "RateLaterButton";
+    public const string GhostOnName = "GhostOnButton", GhostOffName = "GhostOffButton";
+    public const string RateName = RatePromptBuilder.Name;
+    public const string RateNowName = RatePromptBuilder.RateNowName;
+    public const string RateLaterName = RatePromptBuilder.RateLaterName;
 
-    private static readonly Vector2 SettingsCard = new(820f, 830f);
+    private static readonly Vector2 SettingsCard = new(820f, 990f);
     private static readonly Vector2 WideButton = new(640f, 88f);
-    private const float FirstWideButton = 480f;
+    // below the steering and ghost switches
+    private const float FirstWideButton = 640f;
     // the privacy and ad buttons' words run long in some languages
     private static readonly TextStyle SmallerLabel = Theme.ButtonLabel with { Size = 34f };
     private static readonly Vector2 ChoiceSize = new(300f, 92f);
@@ -61,6 +63,7 @@ public static class MenuPanelsBuilder
         Widgets.Label("SteeringCaption", k, TextCatalogue.Get(TextId.Steering, lang), Theme.Section)
             .Place(UiAnchor.Top, new Vector2(0f, 300f), new Vector2(SettingsCard.X, 40f));
         SteeringSwitch(k, settings, lang);
+        GhostSwitch(k, panel, lang, top: 470f);
 
         var rate = Widgets.MenuButton(RateUsName, k, TextCatalogue.Get(TextId.SettingsRateUs, lang), Theme.RetryButton, WideButton,
                 Theme.ButtonLabel with { Size = 40f }, MenuIcons.Star)
@@ -84,25 +87,8 @@ public static class MenuPanelsBuilder
 
     public static void BuildRatePrompt(Transform root, MenuController menu, SystemLanguage lang)
     {
-        var size = new Vector2(880f, 540f);
-        var (panel, k) = Panel(RateName, root, size);
-        var question = Widgets.Label("RateQuestion", k, TextCatalogue.Get(TextId.RateQuestion, lang), Theme.Heading with { Size = 56f })
-            .Place(UiAnchor.Top, new Vector2(0f, 40f), new Vector2(size.X - 80f, 140f));
-        question.wrap = true;
-        for (int i = 0; i < 5; i++)
-            Widgets.Icon("RateStar" + i, k, MenuIcons.Star, Theme.Accent, 70f).Place(UiAnchor.Top, new Vector2((i - 2) * 86f, 190f));
-        var hint = Widgets.Label("RateHint", k, TextCatalogue.Get(TextId.RateHint, lang), Theme.Tagline.WithColor(Theme.Muted))
-            .Place(UiAnchor.Top, new Vector2(0f, 280f), new Vector2(size.X - 80f, 100f));
-        hint.wrap = true;
-        var buttonSize = new Vector2(380f, 104f);
-        var label = Theme.ButtonLabel with { Size = 36f };
-        Widgets.MenuButton(RateNowName, k, TextCatalogue.Get(TextId.RateNow, lang), Theme.GoButton, buttonSize, label)
-            .Place(UiAnchor.Bottom, new Vector2(-200f, -40f))
-            .Action(GameActions.Confirm)
-            .Calls(menu.YesRate);
-        Widgets.MenuButton(RateLaterName, k, TextCatalogue.Get(TextId.RateLater, lang), Theme.LeaveButton, buttonSize, label)
-            .Place(UiAnchor.Bottom, new Vector2(200f, -40f))
-            .Calls(menu.CloseRateMenu);
+        var (panel, k) = Panel(RateName, root, RatePromptBuilder.CardSize);
+        RatePromptBuilder.Fill(k, lang, menu.YesRate, menu.CloseRateMenu);
         menu.rateMenu = panel;
         panel.SetActive(false);
     }
@@ -128,22 +114,43 @@ public static class MenuPanelsBuilder
     /// </summary>
     private static void SteeringSwitch(Transform card, SettingsPanel settings, SystemLanguage lang)
     {
-        const float top = 354f, inset = 6f;
-        var track = Widgets.Plate("SteeringTrack", card, Theme.OptionButton, Theme.Pill(ChoiceSize.Y))
-            .Place(UiAnchor.Top, new Vector2(0f, top), new Vector2(ChoiceSize.X * 2f, ChoiceSize.Y)).transform;
-        settings.buttonsMarker = Half(track, SteerButtonsName, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight,
-            UiAnchor.Left, settings.ChooseButtons);
-        settings.joystickMarker = Half(track, SteerJoystickName, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel,
-            UiAnchor.Right, settings.ChooseJoystick);
+        Switch(card, 354f,
+            new SwitchOption(SteerButtonsName, TextCatalogue.Get(TextId.PauseSteerButtons, lang), HudIcons.ArrowRight, settings.ChooseButtons),
+            new SwitchOption(SteerJoystickName, TextCatalogue.Get(TextId.PauseSteerJoystick, lang), HudIcons.SteeringWheel, settings.ChooseJoystick),
+            out settings.buttonsMarker, out settings.joystickMarker);
+    }
 
-        GameObject Half(Transform t, string name, string label, Sprite icon, UiAnchor side, Action choose)
+    /// <summary>The ghost switch under its caption: the best run's ghost shown beside the runs, or hidden.</summary>
+    private static void GhostSwitch(Transform card, GameObject panel, SystemLanguage lang, float top)
+    {
+        var ghost = panel.AddComponent<GhostSetting>();
+        Widgets.Label("GhostCaption", card, TextCatalogue.Get(TextId.Ghost, lang), Theme.Section)
+            .Place(UiAnchor.Top, new Vector2(0f, top), new Vector2(SettingsCard.X, 40f));
+        Switch(card, top + 54f,
+            new SwitchOption(GhostOnName, TextCatalogue.Get(TextId.On, lang), ChallengeIcons.Ghost, ghost.ShowGhost),
+            new SwitchOption(GhostOffName, TextCatalogue.Get(TextId.Off, lang), null, ghost.HideGhost),
+            out ghost.shownMarker, out ghost.hiddenMarker);
+    }
+
+    private readonly record struct SwitchOption(string Name, string Label, Sprite? Icon, Action Choose);
+
+    /// <summary>A track with two options side by side; each has a lit pill, its marker, shown while it is the one in use.</summary>
+    private static void Switch(Transform card, float top, SwitchOption left, SwitchOption right, out GameObject? leftMarker, out GameObject? rightMarker)
+    {
+        const float inset = 6f;
+        var track = Widgets.Plate(left.Name + "Track", card, Theme.OptionButton, Theme.Pill(ChoiceSize.Y))
+            .Place(UiAnchor.Top, new Vector2(0f, top), new Vector2(ChoiceSize.X * 2f, ChoiceSize.Y)).transform;
+        leftMarker = Half(track, left, UiAnchor.Left);
+        rightMarker = Half(track, right, UiAnchor.Right);
+
+        static GameObject Half(Transform t, SwitchOption option, UiAnchor side)
         {
             var size = ChoiceSize - new Vector2(inset * 2f, inset * 2f);
-            var lit = Widgets.Plate(name + "Marker", t, Theme.Accent, Theme.Pill(size.Y))
-                .Place(side, new Vector2(side == UiAnchor.Left ? inset : -inset, 0f), size).gameObject;
-            Widgets.MenuButton(name, t, label, UiColor.clear, size, Theme.SmallButtonLabel with { Size = 28f }, icon)
-                .Place(side, new Vector2(side == UiAnchor.Left ? inset : -inset, 0f))
-                .OnTap(choose);
+            var offset = new Vector2(side == UiAnchor.Left ? inset : -inset, 0f);
+            var lit = Widgets.Plate(option.Name + "Marker", t, Theme.Accent, Theme.Pill(size.Y)).Place(side, offset, size).gameObject;
+            Widgets.MenuButton(option.Name, t, option.Label, UiColor.clear, size, Theme.SmallButtonLabel with { Size = 28f }, option.Icon)
+                .Place(side, offset)
+                .OnTap(option.Choose);
             return lit;
         }
     }

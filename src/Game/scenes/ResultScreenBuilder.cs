@@ -18,11 +18,12 @@ namespace DiamondDrive.Game.Scenes;
 public static class ResultScreenBuilder
 {
     public const string ScreenName = "WinLevelOrEndless";
-    public const string NextButtonName = "NextButton", SecondButtonName = "RestartOrHomeButton";
+    public const string NextButtonName = "NextButton", SecondButtonName = "RestartOrHomeButton", DoubleButtonName = "DoubleButton";
 
-    private static readonly Vector2 CardSize = new(1060f, 930f);
+    private static readonly Vector2 CardSize = new(1060f, 1010f);
+    private static readonly Vector2 DoubleSize = new(640f, 88f);
     private static readonly Vector2 ButtonSize = new(470f, 104f);
-    private const float RowTop = 300f, RowHeight = 62f, RowInset = 64f;
+    private const float RowTop = 296f, RowHeight = 56f, RowInset = 64f;
 
     private static readonly TextStyle RowCaption = new(Theme.LabelSize, true, Theme.Muted);
     private static readonly TextStyle RowAmount = new(Theme.BodySize, true, Theme.Text);
@@ -38,10 +39,11 @@ public static class ResultScreenBuilder
         var screen = Widgets.Screen<ResultScreen>(ScreenName, root, "ResultCard", CardSize, out var k, out var card);
         screen.card = card;
 
-        BuildHeadings(k, gm, lang);
+        BuildHeadings(k, gm, screen, lang);
         BuildBest(k, gm, screen, lang);
         BuildRows(k, gm, screen, lang);
         BuildButtons(k, gm, screen, lang);
+        RunChartBuilder.BesideCard(screen.transform, k, CardSize, lang);
 
         gm.winLevelOrEndless = screen.gameObject;
         screen.gameObject.SetActive(false);
@@ -49,11 +51,17 @@ public static class ResultScreenBuilder
     }
 
     // the heading of a career run (a check and "LEVEL n PASSED") or of an endless road (its wreck)
-    private static void BuildHeadings(Transform k, GameManager gm, SystemLanguage lang)
+    private static void BuildHeadings(Transform k, GameManager gm, ResultScreen screen, SystemLanguage lang)
     {
         var passed = Widgets.Group("LevelPassTextObje", k).Place(UiAnchor.Top, new Vector2(0f, 40f), new Vector2(CardSize.X - 160f, 100f));
         gm.levelPassText = Widgets.Label("LevelPassText", passed.transform, "", Theme.Heading.WithColor(Theme.Positive));
         gm.levelPassTextObje = passed.gameObject;
+
+        // what the level asked, under the heading, where an endless road shows its best
+        var asked = Widgets.Label("ObjectiveLine", k, "", new TextStyle(Theme.BodySize - 4f, true, Theme.Muted))
+            .Place(UiAnchor.Top, new Vector2(0f, 160f), new Vector2(CardSize.X - 2f * RowInset, 110f));
+        asked.wrap = true;
+        screen.objectiveLine = asked;
 
         var ok = Widgets.Icon("FinOk", k, RunIcons.Check, Theme.Positive, 72f).Place(UiAnchor.TopLeft, new Vector2(RowInset, 54f));
         gm.finOk = ok.gameObject;
@@ -116,6 +124,22 @@ public static class ResultScreenBuilder
         gm.totalDiaText = Widgets.Label("TotalDiaText", k, "0", TotalDiamonds, TextAnchor.MiddleLeft)
             .Place(UiAnchor.TopLeft, new Vector2(806f, top + 12f), new Vector2(200f, 84f));
         labels[6] = gm.totalDiaText;
+
+        BuildDouble(k, gm, top + 112f, lang);
+    }
+
+    /// <summary>The offer under the total: a video pays the run's diamonds once more; it shows the amount it adds.</summary>
+    private static void BuildDouble(Transform k, GameManager gm, float top, SystemLanguage lang)
+    {
+        var button = Widgets.MenuButton(DoubleButtonName, k, TextCatalogue.Get(TextId.ResultDoubleIt, lang), Theme.FreeButton, DoubleSize,
+                Theme.ButtonLabel with { Size = 38f }, MenuIcons.Video)
+            .Place(UiAnchor.Top, new Vector2(0f, top));
+        // the label leaves the amount its room at the right end
+        Widgets.LabelOf(button).Fill(DoubleSize.Y * 0.5f + 38f * 1.2f, 0f, 200f, 0f);
+        gm.doubleAdText = Widgets.Label("DoubleAdText", button.transform, "+0", new TextStyle(38f, true, Theme.Accent), TextAnchor.MiddleRight)
+            .Place(UiAnchor.Right, new Vector2(-DoubleSize.Y * 0.5f, 0f), new Vector2(180f, DoubleSize.Y));
+        button.onClick.AddListener(gm.DoubleAd);
+        gm.doubleBtn = button.gameObject.AddComponent<Animator>();
     }
 
     /// <summary>One row: its caption, the run's figure and the diamonds it pays, on a faint band every other row.</summary>
@@ -129,7 +153,7 @@ public static class ResultScreenBuilder
             .Place(UiAnchor.TopLeft, new Vector2(RowInset + 12f, y), new Vector2(400f, RowHeight));
         amount = Widgets.Label("RowAmount" + index, k, "", RowAmount, TextAnchor.MiddleRight)
             .Place(UiAnchor.TopLeft, new Vector2(470f, y), new Vector2(220f, RowHeight));
-        Widgets.Icon("RowDiamond" + index, k, HudIcons.Diamond, Theme.Text, 40f).Place(UiAnchor.TopLeft, new Vector2(740f, y + 11f));
+        Widgets.Icon("RowDiamond" + index, k, HudIcons.Diamond, Theme.Text, 40f).Place(UiAnchor.TopLeft, new Vector2(740f, y + (RowHeight - 40f) * 0.5f));
         diamonds = Widgets.Label("RowDiamonds" + index, k, "0", RowDiamonds, TextAnchor.MiddleLeft)
             .Place(UiAnchor.TopLeft, new Vector2(806f, y), new Vector2(200f, RowHeight));
     }
@@ -148,8 +172,7 @@ public static class ResultScreenBuilder
 
         float x = (ButtonSize.X + Theme.ButtonSpacing) * 0.5f;
         var second = Widgets.MenuButton(SecondButtonName, k, screen.restartText, Theme.RetryButton, ButtonSize, Theme.ButtonLabel, HudIcons.Restart)
-            .Place(UiAnchor.Bottom, new Vector2(-x, -40f))
-            .Action(GameActions.Confirm); // after an endless road the confirm key goes again at once
+            .Place(UiAnchor.Bottom, new Vector2(-x, -36f));
         second.onClick.AddListener(gm.RestartOrHome);
         gm.showroomBtn = second.gameObject.AddComponent<Animator>();
         gm.restOrHomeBtnImg = second.transform.Find("Icon")?.gameObject.GetComponent<Image>();
@@ -157,7 +180,7 @@ public static class ResultScreenBuilder
         screen.secondLabel = second.transform.Find("Label")?.gameObject.GetComponent<Text>();
 
         var next = Widgets.MenuButton(NextButtonName, k, screen.homeText, Theme.LeaveButton, ButtonSize, Theme.ButtonLabel, HudIcons.Home)
-            .Place(UiAnchor.Bottom, new Vector2(x, -40f));
+            .Place(UiAnchor.Bottom, new Vector2(x, -36f));
         next.onClick.AddListener(gm.NextOrHome);
         gm.nextBtn = next.gameObject.AddComponent<Animator>();
         screen.nextButton = next;

@@ -26,8 +26,8 @@ public static class RoadRowBuilder
         "RoadSunnyButton", "RoadDuskButton", "RoadNightButton", "RoadDesertButton", "RoadSnowButton", "RoadRandomButton",
     };
 
-    private static readonly Vector2 RowSize = new(1640f, 96f);
-    private const float RowTop = 156f;
+    private static readonly Vector2 RowSize = new(1640f, 92f);
+    private const float RowTop = 210f;
     private const float Picture = 80f, PictureStep = 94f, PicturesLeft = 190f, NameLeft = 756f, NameWidth = 440f;
     private static readonly Vector2 StartSize = new(420f, 80f);
 

@@ -41,7 +41,8 @@ public static class ScoringHudBuilder
             .Place(UiAnchor.Top, new Vector2(0f, Theme.EndMargin), ScoreSize).transform;
         Widgets.Label("ScoreCaption", p, TextCatalogue.Get(TextId.Score, lang), Theme.CaptionBold)
             .Place(UiAnchor.Top, new Vector2(0f, 10f), new Vector2(ScoreSize.X, 28f));
-        gm.scoreText = Widgets.Label("ScoreText", p, "0", Theme.Score)
+        // the labels start from their texts' tables, which makes the tables now rather than mid-run
+        gm.scoreText = Widgets.Label("ScoreText", p, IntText.Of(0), Theme.Score)
             .Place(UiAnchor.Bottom, new Vector2(0f, -4f), new Vector2(ScoreSize.X - 2f * Theme.PanelPadding, 100f));
     }
 
@@ -55,7 +56,7 @@ public static class ScoringHudBuilder
         Widgets.Label("Caption", p, caption, Theme.CaptionBold.WithColor(color))
             .Place(UiAnchor.Top, new Vector2(0f, 20f), new Vector2(StretchSize.X - 24f, 30f));
         // the seconds right-aligned against their unit, the pair centred in the pill
-        value = Widgets.Label("Value", p, "0", StretchValue, TextAnchor.MiddleRight)
+        value = Widgets.Label("Value", p, TenthsText.Of(0), StretchValue, TextAnchor.MiddleRight)
             .Place(UiAnchor.Bottom, new Vector2(-40f, -6f), new Vector2(200f, 66f));
         Widgets.Label("Unit", p, unit, Theme.Suffix, TextAnchor.MiddleLeft)
             .Place(UiAnchor.Bottom, new Vector2(100f, -9f), new Vector2(72f, 60f));
@@ -70,7 +71,7 @@ public static class ScoringHudBuilder
         var p = panel.transform;
         Widgets.Label("ComboCaption", p, TextCatalogue.Get(TextId.HudNearMiss, lang), Theme.CaptionBold.WithColor(Theme.Accent))
             .Place(UiAnchor.Top, new Vector2(0f, 14f), new Vector2(ComboSize.X - 24f, 30f));
-        gm.comboText = Widgets.Label("ComboText", p, "x2", ComboValue)
+        gm.comboText = Widgets.Label("ComboText", p, ComboTexts.Multiplier(2), ComboValue)
             .Place(UiAnchor.Top, new Vector2(0f, 42f), new Vector2(ComboSize.X - 24f, 104f));
         var window = Widgets.Bar("ComboSlider", p, Theme.Accent, new Vector2(ComboSize.X - 2f * Theme.PanelPadding, 14f))
             .Place(UiAnchor.Bottom, new Vector2(0f, -24f));

@@ -33,7 +33,8 @@ public sealed partial class Drive
     public float CarDamage => MathUtil.Clamp((CarHullDeformable?.structuralDamage ?? 0f) / WreckDamage, 0f, 1f);
 
     // a crash's contacts, copied out of the physics' report
-    private ContactPoint[] contacts = new ContactPoint[8];
+    // as many as a collision can report (two boxes against two boxes), so a big crash never regrows it
+    private ContactPoint[] contacts = new ContactPoint[16];
 
     protected override void OnCollisionEnter(Collision collision)
     {

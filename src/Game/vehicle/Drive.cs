@@ -137,6 +137,7 @@ public sealed partial class Drive : Behaviour
             int a = PlayerProfile.Accel(carId).Get(carId);
             int b = PlayerProfile.Brake(carId).Get(carId);
             int c = PlayerProfile.Stabil(carId).Get(carId);
+            if (isPlayer) DailyChallenge.LendAtShowroomTuning(carId, ref a, ref b, ref c);
             maxTorque += 100 * a;
             if (isPlayer)
             {

@@ -74,7 +74,7 @@ public sealed class CarPooler : Behaviour
             distCars = density.DistCars.At(gm.ModeRow!.TrafficStep(gm.level, gm.zorluk));
         }
         if (carLimit > carsPooledObjects.Count) carLimit = carsPooledObjects.Count;
-        Log.Current.Info("car limit:" + IntText.Of(carLimit));
+        Log.Current.Info("car limit:", carLimit);
     }
 
     /// <summary>A free copy, picked at random, still inactive; null when every copy is on the road.</summary>

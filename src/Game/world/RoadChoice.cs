@@ -17,9 +17,13 @@ public static class RoadChoice
 
     public static bool IsRandom(int choice) => choice == StoredRoad.Random;
 
-    /// <summary>The setting of the run about to start: the stored one, or one drawn for this run alone.</summary>
+    /// <summary>
+    /// The setting of the run about to start: the stored one, or one drawn for this run alone; the day's
+    /// challenge is driven in the setting its seed stands for, the same for every player that day.
+    /// </summary>
     public static RoadSetting ForRun(Rng rng)
     {
+        if (Run.DailyChallenge.IsRun) return RoadSettings.FromSeed(Run.DailyChallenge.RunRules.Seed);
         int choice = Stored;
         return IsRandom(choice) ? RoadSettings.Draw(rng) : (RoadSetting)choice;
     }

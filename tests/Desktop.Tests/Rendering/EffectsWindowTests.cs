@@ -167,6 +167,76 @@ public class EffectsWindowTests : IClassFixture<EffectsWindowTests.Window>
     }
 
     [Fact]
+    public void The_post_pass_softens_the_edges_of_the_same_upright_picture_and_allocates_nothing()
+    {
+        using var stage = new EffectsStage(bent: false);
+        Play(stage);
+        WithWindow(renderer =>
+        {
+            try
+            {
+                var hard = RenderToScreen(stage, renderer, EdgeSmoothing.None, "hard-edges.png");
+                var soft = RenderToScreen(stage, renderer, EdgeSmoothing.PostPass, "soft-edges.png");
+                var (alike, stepsHard, stepsSoft) = Compare(hard, soft);
+                output.WriteLine($"{alike:P1} of pixels alike; steps between neighbours {stepsHard} hard, {stepsSoft} soft");
+                Assert.True(alike > 0.9, $"only {alike:P1} of the pixels match: the picture moved or turned over");
+                // a softened edge climbs in several small steps where a hard one jumps in one
+                Assert.True(stepsSoft < stepsHard * 0.9, $"{stepsSoft} big steps softened against {stepsHard}");
+                Raylib.UnloadImage(hard);
+                Raylib.UnloadImage(soft);
+
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 10; i++)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Draw(stage.Host, W, H);
+                    Raylib.EndDrawing();
+                }
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            finally
+            {
+                renderer.Smoothing = EdgeSmoothing.None;
+            }
+        });
+    }
+
+    private static Image RenderToScreen(EffectsStage stage, WorldRenderer renderer, EdgeSmoothing smoothing, string file)
+    {
+        renderer.Smoothing = smoothing;
+        Raylib.BeginDrawing();
+        renderer.Draw(stage.Host, W, H);
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        Directory.CreateDirectory(OutDir);
+        Raylib.ExportImage(img, Path.Combine(OutDir, file));
+        return img;
+    }
+
+    /// <summary>The share of pixels within a few shades of each other, and each picture's count of big jumps between neighbours.</summary>
+    private static unsafe (double alike, int stepsA, int stepsB) Compare(Image a, Image b)
+    {
+        var pa = Raylib.LoadImageColors(a);
+        var pb = Raylib.LoadImageColors(b);
+        int alike = 0, stepsA = 0, stepsB = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                int i = y * W + x;
+                if (Difference(pa[i], pb[i]) < 24) alike++;
+                if (x + 1 < W && Difference(pa[i], pa[i + 1]) > 60) stepsA++;
+                if (x + 1 < W && Difference(pb[i], pb[i + 1]) > 60) stepsB++;
+            }
+        Raylib.UnloadImageColors(pa);
+        Raylib.UnloadImageColors(pb);
+        return (alike / (double)(W * H), stepsA, stepsB);
+    }
+
+    private static int Difference(RlColor x, RlColor y) => Math.Abs(x.R - y.R) + Math.Abs(x.G - y.G) + Math.Abs(x.B - y.B);
+
+    [Fact]
     public void A_body_in_the_fade_mode_lets_the_road_show_through_and_an_opaque_bodys_alpha_shows_nothing()
     {
         using var stage = new EffectsStage(bent: false);

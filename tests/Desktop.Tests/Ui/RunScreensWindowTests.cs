@@ -18,16 +18,15 @@ namespace DiamondDrive.Desktop.Tests.Ui;
 
 /// <summary>
 /// The run's screens drawn by the real renderer in a hidden window (needs a display such as Xvfb): the
-/// driving screen with its scoring widgets and pickups on the road, the result, failure and pause
-/// screens, in three languages and two window sizes. Every label must fit its box and every widget the
+/// driving screen with its scoring widgets and pickups on the road, the result screens of an endless and
+/// a career run, the failure screen with each reason, the pause screen, the objective card of every
+/// career script with its counters and clocks, the race's start lights and the rate prompt, in three
+/// languages and two window sizes. Every label must fit its box and every widget the
 /// window. The pictures go to the temp folder, to be looked at.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class RunScreensWindowTests
 {
-    private static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080) };
-    private static readonly string[] Languages = { "en", "tr", "ru" };
-
     private readonly ITestOutputHelper output;
 
     public RunScreensWindowTests(ITestOutputHelper output) => this.output = output;
@@ -37,40 +36,31 @@ public class RunScreensWindowTests
     [Fact]
     public void The_run_screens_fit_their_labels_at_both_sizes_in_three_languages()
     {
-        if (DisplayServer.Acquire(out var reason) == null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
-        Directory.CreateDirectory(PictureFolder);
+        using var pictures = ScreenPictures.Open(output, PictureFolder, "run screens");
+        if (pictures == null) return;
         var dir = Directory.CreateTempSubdirectory("dd-screens-");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(640, 360, "run screens");
-        var problems = new List<string>();
         try
         {
-            var fonts = FontSet.Load(new Log());
-            var world = new WorldRenderer();
-            var ui = new UiRenderer(fonts.Regular, fonts.Bold);
-            foreach (var lang in Languages)
+            foreach (var lang in ScreenPictures.Languages)
             {
                 string profile = Path.Combine(dir.FullName, lang + ".json");
-                Shoot(DrivingScreen(lang, profile), "driving", lang, world, ui, fonts, problems);
-                Shoot(ResultScreen(lang, profile), "result", lang, world, ui, fonts, problems);
-                Shoot(FailureScreen(lang, profile), "failure", lang, world, ui, fonts, problems);
-                Shoot(PauseScreen(lang, profile), "pause", lang, world, ui, fonts, problems);
+                pictures.Shoot(DrivingScreen(lang, profile), "driving", lang);
+                pictures.Shoot(ResultScreen(lang, profile), "result", lang);
+                foreach (var why in FailReasons)
+                    pictures.Shoot(FailureScreen(lang, profile, why), "failure-" + why, lang);
+                pictures.Shoot(PauseScreen(lang, profile), "pause", lang);
+                foreach (int level in CareerLevels)
+                    pictures.Shoot(ObjectiveCard(lang, profile, level), "objective-" + level, lang);
+                pictures.Shoot(RaceStart(lang, profile), "race-start", lang);
+                pictures.Shoot(CareerResult(lang, profile), "career-result", lang);
+                pictures.Shoot(RatePrompt(lang, profile), "rate-prompt", lang);
             }
-            ui.Unload();
-            world.Dispose();
-            fonts.Dispose();
         }
         finally
         {
-            Raylib.CloseWindow();
             dir.Delete(true);
         }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(pictures.Problems.Count == 0, string.Join("\n", pictures.Problems));
     }
 
     private static GameHost NewRun(string lang, string profile, int gameMode, int level = 1)
@@ -138,14 +128,77 @@ public class RunScreensWindowTests
         return host;
     }
 
-    /// <summary>A career run lost for too few overtakes: the failure screen with its reason.</summary>
-    private static GameHost FailureScreen(string lang, string profile)
+    private static readonly TextId[] FailReasons =
+        { TextId.FailTooFewOvertakes, TextId.FailTooFewStars, TextId.FailRaceLost, TextId.FailTimeUp, TextId.FailCrashed };
+
+    /// <summary>A career run lost: the failure screen with its reason.</summary>
+    private static GameHost FailureScreen(string lang, string profile, TextId reason)
     {
         var host = NewRun(lang, profile, StoredGameMode.Career, level: 3);
         var gm = GameManager.Instance!;
-        gm.failInfoText!.text = TextCatalogue.Get(TextId.FailTooFewOvertakes, host.Device.Language);
+        gm.failInfoText!.text = TextCatalogue.Get(reason, host.Device.Language);
         gm.StartCoroutine(gm.FailFin());
         host.RunSeconds(1.6f);
+        return host;
+    }
+
+    /// <summary>One level of each script: first level, race, overtake, police, stars, diamonds, time attack.</summary>
+    private static readonly int[] CareerLevels = { 1, 2, 3, 4, 5, 6, 7 };
+
+    /// <summary>
+    /// A career level just handed over, its card up: the overtakes under way, the stars met (the card's done
+    /// look), the two clocks in their last seconds, red.
+    /// </summary>
+    private static GameHost ObjectiveCard(string lang, string profile, int level)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level);
+        var gm = GameManager.Instance!;
+        while (!gm.isStart) host.RunFrames(1);
+        if (gm.isOvertake) { gm.Overtake(); gm.Overtake(); }
+        if (gm.isStar) while (gm.count < gm.misStar) gm.CollectStar();
+        if (gm.isDiamond) { for (int i = 0; i < 12; i++) gm.CollectDia(); }
+        if (gm.isTimeAttack || gm.isDiamond) gm.time = 12.4f;
+        host.RunSeconds(0.5f);
+        return host;
+    }
+
+    /// <summary>The race's start lights, two of them lit, the controls just up.</summary>
+    private static GameHost RaceStart(string lang, string profile)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level: 2);
+        var gm = GameManager.Instance!;
+        while (gm.logoRace == null || !gm.logoRace.activeInHierarchy) host.RunFrames(1);
+        host.RunSeconds(0.45f);
+        return host;
+    }
+
+    private static void WinCareer(GameHost host, float score)
+    {
+        var gm = GameManager.Instance!;
+        while (!gm.isStart) host.RunFrames(1);
+        gm.score = score;
+        gm.highSpeedTimer = 21.4f;
+        gm.makasCount = 9;
+        gm.count = Math.Max(gm.misOvertake, gm.misStar);
+        gm.CheckFinish();
+        host.RunSeconds(4.2f);
+    }
+
+    /// <summary>A won police chase: the result screen with LEVEL n PASSED, its rows counted up and the double offer.</summary>
+    private static GameHost CareerResult(string lang, string profile)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level: 4);
+        WinCareer(host, 3120.6f);
+        return host;
+    }
+
+    /// <summary>A won level 3: next asks for a rating first.</summary>
+    private static GameHost RatePrompt(string lang, string profile)
+    {
+        var host = NewRun(lang, profile, StoredGameMode.Career, level: 3);
+        WinCareer(host, 1840.2f);
+        GameManager.Instance!.NextOrHome();
+        host.RunSeconds(0.6f);
         return host;
     }
 
@@ -155,58 +208,5 @@ public class RunScreensWindowTests
         GameManager.Instance!.PauseGame();
         host.RunSeconds(0.5f);
         return host;
-    }
-
-    private void Shoot(GameHost host, string screen, string lang, WorldRenderer world, UiRenderer ui, FontSet fonts, List<string> problems)
-    {
-        using (host)
-        {
-            host.MakeCurrent();
-            foreach (var (w, h) in Sizes)
-            {
-                var target = Raylib.LoadRenderTexture(w, h);
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(Color.Black);
-                world.Draw(host, w, h);
-                ui.Draw(host, w, h);
-                Raylib.EndTextureMode();
-                var img = Raylib.LoadImageFromTexture(target.Texture);
-                Raylib.ImageFlipVertical(ref img);
-                string file = Path.Combine(PictureFolder, $"{screen}-{lang}-{w}x{h}.png");
-                Raylib.ExportImage(img, file);
-                Raylib.UnloadImage(img);
-                Raylib.UnloadRenderTexture(target);
-                output.WriteLine(file);
-                CheckFit(host, screen, lang, w, h, fonts, problems);
-            }
-        }
-    }
-
-    /// <summary>Every label drawn fits its box (a wrapped one in its lines), and every widget lies inside the window.</summary>
-    private static void CheckFit(GameHost host, string screen, string lang, int w, int h, FontSet fonts, List<string> problems)
-    {
-        host.Ui.SetScreenSize(w, h);
-        host.Ui.RefreshLayout();
-        var canvas = host.Ui.CanvasSize;
-        var layout = new TextLayoutCache();
-        foreach (var item in host.Ui.DrawItems)
-        {
-            // the focus ring is drawn by the UI system itself, on no object of the scene
-            if (item.alpha <= 0.01f || !item.graphic.IsAlive) continue;
-            var r = item.rect;
-            string where = $"{screen}/{lang}/{w}x{h}: '{item.graphic.gameObject.name}'";
-            if (r.x < -0.5f || r.y < -0.5f || r.x + r.width > canvas.X + 0.5f || r.y + r.height > canvas.Y + 0.5f)
-                problems.Add($"{where} reaches outside the window ({r.x:F0},{r.y:F0} {r.width:F0}x{r.height:F0})");
-            if (item.graphic is not UiText t || t.text.Length == 0) continue;
-            float s = item.scale <= 0f ? 1f : item.scale;
-            float width = r.width / s, height = r.height / s;
-            layout.Build(t, t.bold ? fonts.Bold : fonts.Regular, t.wrap ? width : 0f);
-            for (int i = 0; i < layout.lineCount; i++)
-                if (layout.lineWidth[i] > width + 1f)
-                    problems.Add($"{where} \"{t.text}\" is {layout.lineWidth[i]:F0} wide in a box of {width:F0}");
-            float block = t.fontSize * (1.12f * (layout.lineCount - 1) + 1f);
-            if (block > height + 1f)
-                problems.Add($"{where} \"{t.text}\" needs {block:F0} high in a box of {height:F0}");
-        }
     }
 }

@@ -45,4 +45,21 @@ public class AnimationCurveTests
         var c = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(float.NaN, 3f));
         Assert.Equal(1, c.length);
     }
+
+    [Fact]
+    public void Keys_set_in_place_are_sorted_and_filtered_and_the_same_count_allocates_nothing()
+    {
+        var c = new AnimationCurve(new Keyframe(-5f, 900f), new Keyframe(152f, 450f), new Keyframe(162f, 0f));
+        c.SetKeys([new Keyframe(5f, 300f), new Keyframe(-65f, 300f), new Keyframe(-75f, 0f)]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        c.SetKeys([new Keyframe(5f, 300f), new Keyframe(-65f, 300f), new Keyframe(-75f, 0f)]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { -75f, -65f, 5f }, c.keys.Select(k => k.time));
+        Assert.Equal(150f, c.Evaluate(-70f), 2);
+
+        c.SetKeys([new Keyframe(0f, 1f), new Keyframe(float.NaN, 3f)]);
+        Assert.Equal(1, c.length);
+        c.SetKeys([]);
+        Assert.Equal(0f, c.Evaluate(1f));
+    }
 }

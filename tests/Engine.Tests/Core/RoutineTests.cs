@@ -113,4 +113,65 @@ public class RoutineTests : HostTestBase
         Assert.False(co.IsRunning);
         Assert.Contains(Host.Log.Lines, l => l.Contains("bad routine"));
     }
+
+    private sealed class Timer : Behaviour
+    {
+        public int Calls;
+        public readonly Action Done;
+        public Timer() => Done = () => Calls++;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 30)]
+    [InlineData(1f, 60)]
+    public void A_timed_call_comes_after_exactly_that_much_scaled_time_and_holds_while_paused(float seconds, int frames)
+    {
+        var t = new GameObject("t").AddComponent<Timer>();
+        t.After(seconds, t.Done);
+        Frames(frames / 2);
+        Time.timeScale = 0f;
+        Frames(600);
+        Time.timeScale = 1f;
+        Frames(frames - frames / 2 - 1);
+        Assert.Equal(0, t.Calls);
+        Frames(1);
+        Assert.Equal(1, t.Calls);
+        Frames(60);
+        Assert.Equal(1, t.Calls);
+    }
+
+    [Fact]
+    public void A_timed_call_ends_with_its_behaviours_routines()
+    {
+        var a = new GameObject("a").AddComponent<Timer>();
+        var b = new GameObject("b").AddComponent<Timer>();
+        var c = new GameObject("c").AddComponent<Timer>();
+        a.After(0.2f, a.Done);
+        b.After(0.2f, b.Done);
+        c.After(0.2f, () => throw new InvalidOperationException("bad call"));
+        a.gameObject.SetActive(false);
+        b.StopAllCoroutines();
+        Frames(30);
+        a.gameObject.SetActive(true);
+        Frames(30);
+        Assert.Equal((0, 0), (a.Calls, b.Calls));
+        Assert.Contains(Host.Log.Lines, l => l.Contains("bad call"));
+    }
+
+    [Fact]
+    public void Timed_calls_started_again_and_again_allocate_nothing()
+    {
+        var t = new GameObject("t").AddComponent<Timer>();
+        for (int i = 0; i < 3; i++) t.After(0.1f, t.Done);
+        Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 20; round++)
+        {
+            t.After(0.05f, t.Done);
+            t.After(0.1f, t.Done);
+            Frames(10);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(43, t.Calls);
+    }
 }

@@ -56,7 +56,7 @@ public class PoliceCarTests : DriverTestBase
     }
 
     [Theory]
-    [InlineData(0, 2000f)]
+    [InlineData(4, 2200f)]
     [InlineData(10, 2500f)]
     [InlineData(20, 3000f)]
     [InlineData(38, 3000f)]

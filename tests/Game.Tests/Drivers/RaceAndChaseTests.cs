@@ -9,8 +9,8 @@ using DiamondDrive.Game.World;
 namespace DiamondDrive.Game.Tests.Drivers;
 
 /// <summary>
-/// The race's opponents and the police car in the real driving scene, started by hand the way the race
-/// and the police chase introductions start them.
+/// The race's opponents and the police car in the real driving scene: the race started by hand the way
+/// its introduction starts it, the chase by its own script.
 /// </summary>
 public class RaceAndChaseTests : GameTestBase
 {
@@ -72,15 +72,17 @@ public class RaceAndChaseTests : GameTestBase
     public void The_police_car_lets_the_player_pass_then_runs_it_down_in_its_lane()
     {
         LoadCareer(level: 4);
-        var police = GameObject.Instantiate(Gm.policeCar!, new Vector3(7.5f, 0f, 20f), Quaternion.Identity).GetComponent<PoliceController>()!;
+        // the chase's script puts the police car 20 m ahead in the right-hand lane
+        var police = PoliceController.Instance!;
+        Assert.Equal(7.5f, police.transform.position.X, 2);
+        Assert.InRange(police.transform.position.Z, 20f, 20.5f); // one step rolled at its floor
         Host.RunSeconds(1f, Step);
         // held at 35 km/h through the introduction, in its lane
         Assert.InRange(police.drive!.speed, 34f, 36f);
         Assert.InRange(police.transform.position.X, 7.3f, 7.7f);
+        Assert.False(police.polAudio!.isPlaying);
 
-        police.polAudio!.Play();
-        TepeLamb.Instance!.time = 0.15f;
-        Gm.isStart = true;
+        while (!Gm.isStart) Host.RunFrames(1, Step);
         Controller.Instance!.GasDown();
         Host.RunSeconds(3f, Step);
         var player = Gm.myCar!.transform;
@@ -95,6 +97,6 @@ public class RaceAndChaseTests : GameTestBase
         }
         Assert.True(closest < 8f, $"closest approach in the player's lane {closest}");
         Assert.True(police.polAudio.isPlaying);
-        Assert.Equal(0.15f, TepeLamb.Instance.time);
+        Assert.Equal(0.15f, TepeLamb.Instance!.time);
     }
 }

@@ -35,7 +35,7 @@ public class ScoringHudTests : HudTestBase
     [InlineData(StoredGameMode.Career, 3, true)]
     public void Only_a_career_run_has_an_objective_card_and_its_counters_wait_for_the_script(int gameMode, int level, bool card)
     {
-        StartRun(gameMode: gameMode, level: level);
+        StartRun(gameMode: gameMode, level: level, waitForControls: false);
         Assert.Equal(card, Shown(Gm.misUI!.gameObject));
         Assert.False(Gm.logo!.gameObject.activeSelf);
         Assert.False(Gm.countText!.gameObject.activeSelf);

@@ -75,7 +75,7 @@ public class MenuKeyboardTests : MenuTestBase
         Host.RunSeconds(0.4f);
         Tap(Key.Tab);
         var inside = new HashSet<string>();
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 11; i++)
         {
             inside.Add(FocusedName!);
             Tap(Key.Tab);
@@ -84,6 +84,7 @@ public class MenuKeyboardTests : MenuTestBase
         {
             MenuPanelsBuilder.CloseSettingsName, MenuPanelsBuilder.PrivacyName, MenuPanelsBuilder.RateUsName, MenuPanelsBuilder.AdChoicesName,
             MenuPanelsBuilder.SteerButtonsName, MenuPanelsBuilder.SteerJoystickName, MenuPanelsBuilder.VolumeSliderName,
+            MenuPanelsBuilder.GhostOnName, MenuPanelsBuilder.GhostOffName,
         }.Order(), inside.Order());
 
         while (FocusedName != MenuPanelsBuilder.VolumeSliderName) Tap(Key.Tab);

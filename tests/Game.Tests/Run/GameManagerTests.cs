@@ -15,7 +15,6 @@ namespace DiamondDrive.Game.Tests.Run;
 public class GameManagerTests : GameTestBase
 {
     private const string SceneName = "BareRun";
-    private const string NoScriptLine = "has no script";
 
     private GameManager Gm => GameManager.Instance!;
 
@@ -54,11 +53,12 @@ public class GameManagerTests : GameTestBase
         Assert.Equal(1200f, Gm.trackLength);
     }
 
+    // level; the mode it plays, the course after the first frame, the traffic's starting difficulty
     [Theory]
-    [InlineData(1, 1, 1205f, 0)]
-    [InlineData(2, 2, 1210f, 0)]
+    [InlineData(1, 1, 1000f, 0)]   // the first level's own course
+    [InlineData(2, 2, 1210f, 0)]   // the race keeps the first frame's 1200 + 5 x level
     [InlineData(6, 0, 1230f, 1)]
-    [InlineData(7, 1, 1235f, 1)]
+    [InlineData(7, 1, 1100f, 1)]   // time attack, 1000 + 100 x the level step
     [InlineData(12, 0, 1260f, 2)]
     [InlineData(160, 4, 2000f, 26)]
     [InlineData(401, 5, 2000f, 66)]
@@ -81,20 +81,6 @@ public class GameManagerTests : GameTestBase
         Assert.Equal(2, Gm.level);
         Assert.Equal(2, Gm.mod);
         Assert.Equal(CarName(1), Gm.myCar!.name);
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(6)]
-    [InlineData(9)]
-    public void A_mode_without_a_script_says_so_once_and_never_starts(int level)
-    {
-        LoadRun(gameMode: 1, level: level);
-        Host.RunSeconds(4f);
-        Assert.Equal(1, LogCount(NoScriptLine));
-        Assert.Contains(Host.Log.Lines, l => l.StartsWith("info: ", StringComparison.Ordinal) && l.Contains(NoScriptLine, StringComparison.Ordinal));
-        Assert.False(Gm.isStart);
-        Assert.False(Gm.isEndless);
     }
 
     [Theory]
@@ -123,7 +109,6 @@ public class GameManagerTests : GameTestBase
         Assert.Equal(isJoy == 1, Shown(con.conJoy));
         Assert.Equal(isJoy == 0, Shown(con.conLR));
         Assert.True(Shown(Gm.diamondUI));
-        Assert.Equal(0, LogCount(NoScriptLine));
     }
 
     [Theory]
@@ -225,7 +210,6 @@ public class GameManagerTests : GameTestBase
         Assert.Same(first, GameManager.Instance);
         Assert.True(first.isStart);
         Assert.True(Shown(first.diamondUI));
-        Assert.Equal(0, LogCount(NoScriptLine));
         Assert.Single(AllTagged("Player"));
     }
 

@@ -252,7 +252,7 @@ public class RunScoringTests : GameTestBase
         Assert.Equal(counts ? "1/1" : "", Gm.countText!.text);
         Assert.Equal(counts ? "logo" : null, Gm.logo!.currentTrigger);
         Assert.Equal(counts, ReferenceEquals(Gm.doneMisSprite, Gm.misUI!.GetComponent<Image>()!.sprite));
-        Assert.Equal(counts ? UiColor.green : UiColor.white, Gm.countText.color);
+        Assert.Equal(counts ? Gm.objectiveMetColor : UiColor.white, Gm.countText.color);
 
         Pass(-2.5f, 90f, 150f);
         Pass(-2.5f, 101f, 150f);

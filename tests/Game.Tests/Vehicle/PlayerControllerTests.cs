@@ -205,9 +205,9 @@ public class PlayerControllerTests : GameTestBase
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void The_finish_line_is_judged_unless_the_run_is_lost_by_time(bool failed, int expectedChecks)
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_finish_line_is_judged_unless_the_run_is_lost_by_time(bool failed, bool judged)
     {
         LoadGame();
         Gm.isFailed = failed;
@@ -215,7 +215,9 @@ public class PlayerControllerTests : GameTestBase
         float z = line.transform.position.Z;
         while (Car.transform.position.Z < z + 5f) Steps(1);
         Assert.True(line.activeSelf);
-        Assert.Equal(expectedChecks, LogCount("Finish line crossed."));
+        // on this road nothing is asked of the run, so a judged crossing wins it
+        Assert.Equal(judged, Gm.isFinish);
+        Assert.Equal(judged, Gm.Won);
     }
 
     [Fact]

@@ -131,6 +131,21 @@ public class RoadSettingTests : GameTestBase
         Assert.Equal(stored, Host.Profile.TryGetInt("road", out int kept) ? kept : int.MinValue);
     }
 
+    [Theory]
+    [InlineData(StoredRoad.Random)]
+    [InlineData(1)]
+    public void The_days_challenge_drives_the_setting_of_its_seed_whatever_the_player_chose(int stored)
+    {
+        Host.Device.PinnedUtcNow = new DateTime(2026, 5, 2, 9, 0, 0, DateTimeKind.Utc);
+        Run.DailyChallenge.Begin(Host.Device.UtcNow);
+        PlayerProfile.Road.Set(stored);
+        Host.LoadScene(DiamondDriveModule.GameScene);
+        Host.RunFrames(2);
+        var expected = RoadSettings.FromSeed(Run.DailyChallenge.RulesFor(20260502).Seed);
+        Assert.Equal(expected, RoadLighting.Current.Setting);
+        Assert.Equal(stored, PlayerProfile.Road.Get(-1));
+    }
+
     [Fact]
     public void The_setting_of_a_seed_is_always_the_same_and_seeds_spread_over_all_five()
     {

@@ -164,17 +164,16 @@ public class TileStreamingTests : GameTestBase
     }
 
     [Fact]
-    public void A_career_level_without_its_script_says_so_once_and_still_lays_the_road_under_the_rolling_car()
+    public void A_career_level_lays_the_road_ahead_of_the_car_rolling_at_its_floor()
     {
         PlayerProfile.GameMode.Set(StoredGameMode.Career);
         PlayerProfile.Level.Set(3);
         Host.LoadScene("Game");
         Host.RunSeconds(20f);
         var car = DiamondDrive.Game.Run.GameManager.Instance!.myCar!.transform.position;
-        // the car rolls at the pre-start 50 km/h and the road keeps its reach ahead of it
+        // with no pedal pressed the car rolls at its 50 km/h floor and the road keeps its reach ahead of it
         Assert.InRange(car.Z, 200f, 300f);
         Assert.True(TileManager.Instance!.spawnZ - car.Z >= 315f);
         Assert.Equal(9, TileManager.Instance.activeTiles.Count);
-        Assert.Single(Host.Log.Lines, l => l.Contains("has no script", StringComparison.Ordinal));
     }
 }

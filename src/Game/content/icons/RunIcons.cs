@@ -12,10 +12,14 @@ public static class RunIcons
 {
     public const int Size = HudIcons.Size;
 
-    /// <summary>Pixel size of the objective card, matched to its widget so the corners stay round.</summary>
-    public const int CardWidth = 440, CardHeight = 110;
+    /// <summary>
+    /// Pixel sizes of the objective cards, matched to their widgets so the corners stay round: the card
+    /// with a counter, and the wider one that holds the objective's sentence.
+    /// </summary>
+    public const int CardWidth = 440, WideCardWidth = 640, CardHeight = 110;
 
-    private static Sprite? clock, overtake, star, check, card, doneCard, crown, trophy;
+    private static Sprite? clock, overtake, star, check, crown, trophy, siren, warning, wreck;
+    private static Sprite? card, wideCard, doneCard, wideDoneCard;
 
     public static Sprite Clock => clock ??= PaintClock();
     public static Sprite Overtake => overtake ??= PaintOvertake();
@@ -24,11 +28,27 @@ public static class RunIcons
     public static Sprite Crown => crown ??= PaintCrown();
     public static Sprite Trophy => trophy ??= PaintTrophy();
 
-    /// <summary>The objective card while the objective is open: the dark translucent panel look.</summary>
-    public static Sprite ObjectiveCard => card ??= PaintCard(new UiColor(0.04f, 0.06f, 0.1f, 0.58f), "ObjectiveCard");
+    /// <summary>A warning sign: a run lost for a reason without a picture of its own.</summary>
+    public static Sprite Warning => warning ??= PaintWarning();
 
-    /// <summary>The objective card once the objective is met: green.</summary>
-    public static Sprite ObjectiveDone => doneCard ??= PaintCard(new UiColor(0.12f, 0.62f, 0.3f, 0.9f), "ObjectiveDoneCard");
+    /// <summary>A car with a crumpled bonnet and a crack star: the car broke down.</summary>
+    public static Sprite Wreck => wreck ??= PaintWreck();
+
+    /// <summary>A police light bar, red and blue, for the chase's card.</summary>
+    public static Sprite Siren => siren ??= PaintSiren();
+
+    /// <summary>The objective card of a width while the objective is open: the dark translucent panel look.</summary>
+    public static Sprite ObjectiveCard(int width) => width == WideCardWidth
+        ? wideCard ??= PaintCard(width, Open, false, "ObjectiveWideCard")
+        : card ??= PaintCard(CardWidth, Open, false, "ObjectiveCard");
+
+    /// <summary>The objective card of a width once the objective is met: green, with a check in its right end.</summary>
+    public static Sprite ObjectiveDone(int width) => width == WideCardWidth
+        ? wideDoneCard ??= PaintCard(width, Done, true, "ObjectiveWideDoneCard")
+        : doneCard ??= PaintCard(CardWidth, Done, true, "ObjectiveDoneCard");
+
+    private static readonly UiColor Open = new(0.04f, 0.06f, 0.1f, 0.58f);
+    private static readonly UiColor Done = new(0.05f, 0.34f, 0.18f, 0.92f);
 
     /// <summary>The four objective pictures, by objective: 0 time attack, 1 overtake, 2 star, 3 diamond.</summary>
     public static Sprite[] Objectives() => new[] { Clock, Overtake, Star, HudIcons.Diamond };
@@ -113,10 +133,65 @@ public static class RunIcons
         return c.ToSprite("TrophyIcon");
     }
 
-    private static Sprite PaintCard(UiColor color, string name)
+    private static Sprite PaintWarning()
     {
-        var c = new IconCanvas(CardWidth, CardHeight);
-        c.RoundRect(V(0, 0), V(CardWidth, CardHeight), 36f, color);
+        var c = new IconCanvas(Size, Size);
+        c.Polygon(new[] { V(64, 10), V(122, 112), V(6, 112) }, White);
+        c.RoundRect(V(57, 40), V(71, 82), 6, White, erase: true);
+        c.Circle(V(64, 96), 8, White, erase: true);
+        return c.ToSprite("WarningIcon");
+    }
+
+    private static Sprite PaintWreck()
+    {
+        var c = new IconCanvas(Size, Size);
+        // a car from the side, its front pushed in, and a crack across it
+        c.Polygon(new[] { V(8, 86), V(14, 62), V(36, 58), V(50, 36), V(88, 36), V(100, 56), V(112, 50), V(120, 66), V(118, 86) }, White);
+        c.Polygon(new[] { V(56, 44), V(84, 44), V(92, 58), V(50, 58) }, White, erase: true);
+        c.Circle(V(34, 90), 14, White);
+        c.Circle(V(98, 90), 14, White);
+        c.Circle(V(34, 90), 6, White, erase: true);
+        c.Circle(V(98, 90), 6, White, erase: true);
+        c.Line(V(70, 62), V(64, 72), 4, White, erase: true);
+        c.Line(V(64, 72), V(74, 78), 4, White, erase: true);
+        c.Line(V(74, 78), V(68, 86), 4, White, erase: true);
+        c.Line(V(100, 10), V(100, 26), 6, White);
+        c.Line(V(114, 16), V(106, 28), 6, White);
+        c.Line(V(86, 16), V(94, 28), 6, White);
+        return c.ToSprite("WreckIcon");
+    }
+
+    private static Sprite PaintSiren()
+    {
+        var c = new IconCanvas(Size, Size);
+        var red = new UiColor(1f, 0.3f, 0.26f);
+        var blue = new UiColor(0.3f, 0.6f, 1f);
+        // a bar with two domes on a base, and rays from each
+        c.RoundRect(V(10, 92), V(118, 112), 6, White);
+        c.RoundRect(V(16, 54), V(60, 92), 14, red);
+        c.RoundRect(V(68, 54), V(112, 92), 14, blue);
+        c.RoundRect(V(24, 62), V(36, 76), 4, White);
+        c.RoundRect(V(76, 62), V(88, 76), 4, White);
+        c.Line(V(24, 40), V(16, 22), 7, red);
+        c.Line(V(40, 36), V(40, 14), 7, red);
+        c.Line(V(88, 36), V(88, 14), 7, blue);
+        c.Line(V(104, 40), V(112, 22), 7, blue);
+        return c.ToSprite("SirenIcon");
+    }
+
+    private static Sprite PaintCard(int width, UiColor color, bool done, string name)
+    {
+        var c = new IconCanvas(width, CardHeight);
+        c.RoundRect(V(0, 0), V(width, CardHeight), 36f, color);
+        if (done)
+        {
+            // a white disc with a check in the card's green, in the card's right end
+            var m = V(width - 56, CardHeight * 0.5f);
+            var ink = color.WithAlpha(1f);
+            c.Circle(m, 32, White);
+            c.Line(m + V(-16, 1), m + V(-4, 13), 9, ink);
+            c.Line(m + V(-4, 13), m + V(17, -11), 9, ink);
+        }
         return c.ToSprite(name);
     }
 }

@@ -90,9 +90,9 @@ public static class SoundBank
     /// <summary>The crash variant for a hit's strength, 0 (barely) to 1 (the hardest).</summary>
     public static AudioClip CrashFor(float strength)
     {
-        var all = crashes.Value;
-        if (!(strength > 0f)) return all[0];
-        return all[Math.Min(all.Length - 1, (int)(strength * all.Length))];
+        // picked without the list of the three, which would be made at the run's first crash
+        int i = strength > 0f ? Math.Min(2, (int)(strength * 3)) : 0;
+        return i == 0 ? CrashLight : i == 1 ? Crash : CrashHeavy;
     }
 
     /// <summary>The clip with this name, or null (with an error line) for an unknown name.</summary>

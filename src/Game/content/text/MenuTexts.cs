@@ -111,6 +111,16 @@ internal static class MenuTexts
         t.Add(TextId.DailyLastSevenDays, "LAST 7 DAYS",
             tr: "SON 7 GÜN", es: "ÚLTIMOS 7 DÍAS", pt: "ÚLTIMOS 7 DIAS", id: "7 HARI TERAKHIR",
             de: "LETZTE 7 TAGE", fr: "7 DERNIERS JOURS", ru: "ПОСЛЕДНИЕ 7 ДНЕЙ");
+        t.Add(TextId.DailyToday, "TODAY",
+            tr: "BUGÜN", es: "HOY", pt: "HOJE", id: "HARI INI", de: "HEUTE", fr: "AUJ.", ru: "СЕГОДНЯ");
+        // the short names of the days of the week, Monday first
+        t.Add(TextId.DayMonday, "MON", tr: "PZT", es: "LUN", pt: "SEG", id: "SEN", de: "MO", fr: "LUN", ru: "ПН");
+        t.Add(TextId.DayTuesday, "TUE", tr: "SAL", es: "MAR", pt: "TER", id: "SEL", de: "DI", fr: "MAR", ru: "ВТ");
+        t.Add(TextId.DayWednesday, "WED", tr: "ÇAR", es: "MIÉ", pt: "QUA", id: "RAB", de: "MI", fr: "MER", ru: "СР");
+        t.Add(TextId.DayThursday, "THU", tr: "PER", es: "JUE", pt: "QUI", id: "KAM", de: "DO", fr: "JEU", ru: "ЧТ");
+        t.Add(TextId.DayFriday, "FRI", tr: "CUM", es: "VIE", pt: "SEX", id: "JUM", de: "FR", fr: "VEN", ru: "ПТ");
+        t.Add(TextId.DaySaturday, "SAT", tr: "CMT", es: "SÁB", pt: "SÁB", id: "SAB", de: "SA", fr: "SAM", ru: "СБ");
+        t.Add(TextId.DaySunday, "SUN", tr: "PAZ", es: "DOM", pt: "DOM", id: "MIN", de: "SO", fr: "DIM", ru: "ВС");
 
         t.Add(TextId.MissionsTitle, "MISSIONS",
             tr: "GÖREVLER", es: "MISIONES", pt: "MISSÕES", id: "MISI", de: "MISSIONEN", ru: "ЗАДАНИЯ");

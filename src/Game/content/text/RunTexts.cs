@@ -60,6 +60,9 @@ internal static class RunTexts
         t.Add(TextId.HudPlace2, "2nd", tr: "2.", es: "2.º", pt: "2º", id: "Ke-2", de: "2.", fr: "2e", ru: "2-й");
         t.Add(TextId.HudPlace3, "3rd", tr: "3.", es: "3.º", pt: "3º", id: "Ke-3", de: "3.", fr: "3e", ru: "3-й");
 
+        t.Add(TextId.HudRaceGo, "GO!",
+            tr: "BAŞLA!", es: "¡YA!", pt: "JÁ!", id: "MULAI!", de: "LOS!", fr: "PARTEZ !", ru: "СТАРТ!");
+
         t.Add(TextId.PauseTitle, "PAUSED",
             tr: "DURAKLATILDI", es: "PAUSA", pt: "PAUSADO", id: "JEDA", de: "PAUSE", fr: "PAUSE", ru: "ПАУЗА");
         t.Add(TextId.PauseContinue, "CONTINUE",
@@ -95,6 +98,20 @@ internal static class RunTexts
         t.Add(TextId.FailTitle, "LEVEL FAILED",
             tr: "BÖLÜM BAŞARISIZ", es: "NIVEL FALLIDO", pt: "VOCÊ FALHOU", id: "LEVEL GAGAL",
             de: "LEVEL GESCHEITERT", fr: "NIVEAU ÉCHOUÉ", ru: "УРОВЕНЬ ПРОВАЛЕН");
+
+        t.Add(TextId.ChartTitle, "YOUR RUN",
+            tr: "SÜRÜŞÜN", es: "TU CARRERA", pt: "SUA CORRIDA", id: "LAJUMU", de: "DEINE FAHRT", fr: "TA COURSE",
+            ru: "ВАШ ЗАЕЗД");
+        t.Add(TextId.ChartSpeed, "SPEED",
+            tr: "HIZ", es: "VELOCIDAD", pt: "VELOCIDADE", id: "KECEPATAN", de: "TEMPO", fr: "VITESSE", ru: "СКОРОСТЬ");
+        t.Add(TextId.ChartBestRun, "BEST RUN",
+            tr: "EN İYİ SÜRÜŞ", es: "MEJOR CARRERA", pt: "MELHOR CORRIDA", id: "LAJU TERBAIK", de: "BESTE FAHRT",
+            fr: "MEILLEURE COURSE", ru: "ЛУЧШИЙ ЗАЕЗД");
+        t.Add(TextId.ChartCrash, "CRASH",
+            tr: "KAZA", es: "CHOQUE", pt: "BATIDA", id: "TABRAKAN", de: "UNFALL", fr: "ACCIDENT", ru: "АВАРИЯ");
+        t.Add(TextId.ChartNitro, "NITRO", tr: "NİTRO", ru: "НИТРО");
+        t.Add(TextId.ChartMetres, "m", ru: "м");
+        t.Add(TextId.ChartKilometres, "km", ru: "км");
 
         t.Add(TextId.RateQuestion, "Enjoying Diamond Drive?",
             tr: "Diamond Drive'ı sevdin mi?", es: "¿Te gusta Diamond Drive?", pt: "Está curtindo o Diamond Drive?",

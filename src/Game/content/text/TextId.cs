@@ -51,6 +51,7 @@ public enum TextId
     HudPlace1,
     HudPlace2,
     HudPlace3,
+    HudRaceGo,
 
     // Pause menu
     PauseTitle,
@@ -123,6 +124,23 @@ public enum TextId
     Ghost,
     DailyTodaysBest,
     DailyLastSevenDays,
+    DailyToday,
+    DayMonday,
+    DayTuesday,
+    DayWednesday,
+    DayThursday,
+    DayFriday,
+    DaySaturday,
+    DaySunday,
+
+    // The chart of a run on the result and failure screens
+    ChartTitle,
+    ChartSpeed,
+    ChartBestRun,
+    ChartCrash,
+    ChartNitro,
+    ChartMetres,
+    ChartKilometres,
 
     // Missions panel
     MissionsTitle,
