@@ -137,11 +137,11 @@ public class RoadSettingTests : GameTestBase
     public void The_days_challenge_drives_the_setting_of_its_seed_whatever_the_player_chose(int stored)
     {
         Host.Device.PinnedUtcNow = new DateTime(2026, 5, 2, 9, 0, 0, DateTimeKind.Utc);
-        Run.DailyChallenge.Begin(Host.Device.UtcNow);
+        Game.Run.DailyChallenge.Begin(Host.Device.UtcNow);
         PlayerProfile.Road.Set(stored);
         Host.LoadScene(DiamondDriveModule.GameScene);
         Host.RunFrames(2);
-        var expected = RoadSettings.FromSeed(Run.DailyChallenge.RulesFor(20260502).Seed);
+        var expected = RoadSettings.FromSeed(Game.Run.DailyChallenge.RulesFor(20260502).Seed);
         Assert.Equal(expected, RoadLighting.Current.Setting);
         Assert.Equal(stored, PlayerProfile.Road.Get(-1));
     }

@@ -7,17 +7,9 @@ namespace DiamondDrive.Game.Content.Road;
 /// <summary>The desert's pieces: cacti and scrub, mesas and dunes on the horizon, palms, the wind pump and the power line.</summary>
 internal sealed partial class SceneryKit
 {
-    public void Cactus(float x, float z)
-    {
-        var cacti = props.Cacti;
-        Add(cacti[rng.Range(0, cacti.Length)], new Vector3(x, 0f, z), Yaw(), rng.Range(0.8f, 1.2f));
-    }
+    public void Cactus(float x, float z) => AddAny(props.Cacti, x, z, 0.8f, 1.2f);
 
-    public void Scrub(float x, float z)
-    {
-        var scrub = props.Scrub;
-        Add(scrub[rng.Range(0, scrub.Length)], new Vector3(x, 0f, z), Yaw(), rng.Range(0.7f, 1.4f));
-    }
+    public void Scrub(float x, float z) => AddAny(props.Scrub, x, z, 0.7f, 1.4f);
 
     /// <summary>Cacti, scrub and stones scattered between x0 and x1.</summary>
     public void Scatter(float x0, float x1, int cacti, int scrub, int rocks)

@@ -7,17 +7,9 @@ namespace DiamondDrive.Game.Content.Road;
 /// <summary>Winter's pieces: birches and bare trees, drifts, snowmen, frozen ponds and the mountains beyond.</summary>
 internal sealed partial class SceneryKit
 {
-    public void Birch(float x, float z)
-    {
-        var birches = props.Birches;
-        Add(birches[rng.Range(0, birches.Length)], new Vector3(x, 0f, z), Yaw(), rng.Range(0.85f, 1.2f));
-    }
+    public void Birch(float x, float z) => AddAny(props.Birches, x, z, 0.85f, 1.2f);
 
-    public void BareTree(float x, float z)
-    {
-        var trees = props.BareTrees;
-        Add(trees[rng.Range(0, trees.Length)], new Vector3(x, 0f, z), Yaw(), rng.Range(0.8f, 1.3f));
-    }
+    public void BareTree(float x, float z) => AddAny(props.BareTrees, x, z, 0.8f, 1.3f);
 
     /// <summary>A drift of snow: a low rounded heap.</summary>
     public void Drift(float x, float z)

@@ -88,6 +88,10 @@ internal sealed partial class SceneryKit
 
     private float Yaw() => rng.Range(0f, MathF.Tau);
 
+    /// <summary>One of the props at (x, z), turned any way and sized between two scales.</summary>
+    private void AddAny(Prop[] choices, float x, float z, float smallest, float largest) =>
+        Add(choices[rng.Range(0, choices.Length)], new Vector3(x, 0f, z), Yaw(), rng.Range(smallest, largest));
+
     public void Tree(float x, float z, int kind = -1)
     {
         var trees = props.Trees;
