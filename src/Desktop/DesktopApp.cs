@@ -190,45 +190,17 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Opens the window with the edge smoothing asked for and says which one it got. Auto needs the
-    /// renderer's name, known only once a window exists: the window opens hidden and multisampled, and
-    /// on a software renderer, where four samples a pixel cost about half of every frame, it is opened
-    /// again without them and the world's post pass smooths the edges instead.
+    /// Opens the window with the edge smoothing asked for. Auto is decided before the window opens (a window
+    /// made a second time with other settings stayed black under a software renderer): multisampling on a
+    /// graphics device, the world's post pass without one.
     /// </summary>
     private static EdgeSmoothing OpenWindow(LaunchOptions launch, EdgeSmoothing wanted)
     {
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        bool multisample = wanted is EdgeSmoothing.Auto or EdgeSmoothing.Multisample;
-        Raylib.SetConfigFlags(flags | (multisample ? ConfigFlags.Msaa4xHint : 0) | (wanted == EdgeSmoothing.Auto ? ConfigFlags.HiddenWindow : 0));
+        var got = EdgeSmoothingPolicy.BeforeWindow(wanted, EdgeSmoothingPolicy.HasGraphicsDevice());
+        Raylib.SetConfigFlags(flags | (got == EdgeSmoothing.Multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(launch.Width, launch.Height, Title);
-        if (wanted != EdgeSmoothing.Auto || !Raylib.IsWindowReady()) return wanted;
-        var got = EdgeSmoothingPolicy.Resolve(wanted, GlRenderer.Name());
-        if (got == EdgeSmoothing.Multisample)
-        {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            return got;
-        }
-        // an X server may reset when its last client leaves and refuse the next window for a moment:
-        // a connection of our own stays open while the window is made again
-        IntPtr hold = HoldDisplay();
-        try
-        {
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(launch.Width, launch.Height, Title);
-        }
-        finally
-        {
-            if (hold != IntPtr.Zero) X11.XCloseDisplay(hold);
-        }
         return got;
-    }
-
-    private static unsafe IntPtr HoldDisplay()
-    {
-        if (!OperatingSystem.IsLinux()) return IntPtr.Zero;
-        try { return X11.XOpenDisplay(null); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return IntPtr.Zero; }
     }
 
     private static string? DefaultProfilePath(IGameModule module)

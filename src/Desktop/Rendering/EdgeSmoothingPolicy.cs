@@ -24,4 +24,30 @@ public static class EdgeSmoothingPolicy
         EdgeSmoothing.Auto => IsSoftwareRenderer(renderer) ? EdgeSmoothing.PostPass : EdgeSmoothing.Multisample,
         _ => wanted,
     };
+
+    /// <summary>
+    /// The smoothing to open the window with, decided before there is a window to ask: without a graphics
+    /// device (no render node under /dev/dri on Linux, or Mesa told to draw in software) OpenGL can only
+    /// draw on the processor, where four samples a pixel cost about half of every frame.
+    /// </summary>
+    public static EdgeSmoothing BeforeWindow(EdgeSmoothing wanted, bool graphicsDevice) => wanted switch
+    {
+        EdgeSmoothing.Auto => graphicsDevice ? EdgeSmoothing.Multisample : EdgeSmoothing.PostPass,
+        _ => wanted,
+    };
+
+    /// <summary>Whether this machine shows a graphics device that OpenGL may draw on.</summary>
+    public static bool HasGraphicsDevice()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            return Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
 }

@@ -33,4 +33,14 @@ public class EdgeSmoothingPolicyTests
         Assert.Equal(wanted, EdgeSmoothingPolicy.Resolve(wanted, "llvmpipe (LLVM 19.1.7, 256 bits)"));
         Assert.Equal(wanted, EdgeSmoothingPolicy.Resolve(wanted, "NVIDIA GeForce RTX 3060/PCIe/SSE2"));
     }
+
+    [Theory]
+    [InlineData(EdgeSmoothing.Auto, true, EdgeSmoothing.Multisample)]
+    [InlineData(EdgeSmoothing.Auto, false, EdgeSmoothing.PostPass)]
+    [InlineData(EdgeSmoothing.None, true, EdgeSmoothing.None)]
+    [InlineData(EdgeSmoothing.Multisample, false, EdgeSmoothing.Multisample)]
+    public void The_window_opens_once_with_the_smoothing_the_machine_can_afford(EdgeSmoothing wanted, bool graphicsDevice, EdgeSmoothing opened)
+    {
+        Assert.Equal(opened, EdgeSmoothingPolicy.BeforeWindow(wanted, graphicsDevice));
+    }
 }
