@@ -1,5 +1,6 @@
 using System.CommandLine;
 using DiamondDrive.Game.Profile;
+using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Desktop;
 
@@ -10,6 +11,9 @@ public static class CommandLine
 
     /// <summary>No run asked for; otherwise <see cref="LaunchOptions.PlayMode"/> holds a stored game mode.</summary>
     public const int NoRun = 0;
+
+    /// <summary>No setting of the road asked for: the profile's stands.</summary>
+    public const int NoRoad = -1;
 
     /// <summary>The highest career level the command line takes.</summary>
     public const int MaxLevel = 100000;
@@ -34,7 +38,8 @@ public static class CommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the last frame and exit (.png is added to a name without one)", HelpName = "PATH" };
         var frames = new Option<int>("--frames") { Description = "Frames to render before exiting", HelpName = "N" };
         var scene = new Option<string>("--scene") { Hidden = true };
-        var play = new Option<string>("--play") { Description = "Start a run at once: career, oneway or twoway", HelpName = "MODE" };
+        var play = new Option<string>("--play") { Description = "Start a run at once: career, oneway, twoway or free (a free ride)", HelpName = "MODE" };
+        var road = new Option<string>("--road") { Description = "The setting of the road: sunny, dusk, night, desert, snow or random (a new one each run)", HelpName = "NAME" };
         var daily = new Option<bool>("--daily") { Description = "Start today's daily challenge at once (the date chooses the road and the car)" };
         var level = new Option<int>("--level") { Description = $"Career level 1..{MaxLevel} for --play career (default: the profile's)", HelpName = "N" };
         var car = new Option<int>("--car") { Description = "Car number 0..8 for --play (default 0)", HelpName = "N" };
@@ -44,7 +49,7 @@ public static class CommandLine
 
         var root = new RootCommand("Diamond Drive: an arcade highway driving game.")
         {
-            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, daily, level, car, benchmark, headless, monkey,
+            lang, profile, seed, size, fullscreen, mute, screenshot, frames, scene, play, road, daily, level, car, benchmark, headless, monkey,
         };
 
         ParseResult result;
@@ -86,21 +91,28 @@ public static class CommandLine
         if (langText != null && string.IsNullOrWhiteSpace(langText)) return Fail(error, "--lang wants a language code such as en or tr.", out exitCode);
 
         int playMode = NoRun;
+        bool freeRide = false;
         var playText = result.GetValue(play);
         if (playText != null)
         {
-            playMode = playText.Trim().ToLowerInvariant() switch
+            var name = playText.Trim().ToLowerInvariant();
+            freeRide = name == "free";
+            playMode = name switch
             {
                 "career" => StoredGameMode.Career,
                 "oneway" => StoredGameMode.OneWay,
                 "twoway" => StoredGameMode.TwoWay,
                 _ => NoRun,
             };
-            if (playMode == NoRun) return Fail(error, $"--play wants career, oneway or twoway, got '{playText}'.", out exitCode);
+            if (playMode == NoRun && !freeRide) return Fail(error, $"--play wants career, oneway, twoway or free, got '{playText}'.", out exitCode);
         }
+        int roadChoice = NoRoad;
+        var roadText = result.GetValue(road);
+        if (roadText != null && !RoadChoice.TryParse(roadText, out roadChoice))
+            return Fail(error, $"--road wants {string.Join(", ", RoadChoice.Names[..^1])} or {RoadChoice.Names[^1]}, got '{roadText}'.", out exitCode);
         if (result.GetValue(daily))
         {
-            if (playMode != NoRun) return Fail(error, "--daily and --play each start a run: give one of them.", out exitCode);
+            if (playMode != NoRun || freeRide) return Fail(error, "--daily and --play each start a run: give one of them.", out exitCode);
             if (result.GetResult(car) != null) return Fail(error, "--car does not go with --daily: the day's challenge chooses its car.", out exitCode);
             playMode = StoredGameMode.Daily;
         }
@@ -129,6 +141,8 @@ public static class CommandLine
         return new LaunchOptions
         {
             PlayMode = playMode,
+            FreeRide = freeRide,
+            Road = roadChoice,
             Level = levelGiven ? levelNumber : 0,
             Car = carNumber,
             BenchmarkSeconds = benchGiven ? (float)benchSeconds : 0f,

@@ -132,25 +132,31 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// A run asked for on the command line: stores the mode, the career level and the car as the
-    /// game-mode page does and names the driving scene; null when none was asked for. The daily
-    /// challenge stores today's date instead of a car, as its button does. A benchmark without a mode
-    /// drives the one-way road.
+    /// A run asked for on the command line: stores the mode (or the free ride), the career level, the car
+    /// and the setting of the road as the game-mode page does and names the driving scene; null when no
+    /// run was asked for (a setting asked for is stored all the same). The daily challenge stores today's
+    /// date instead of a car, as its button does. A benchmark without a mode drives the one-way road.
     /// </summary>
     public static string? StartRun(GameHost host, LaunchOptions launch)
     {
+        if (launch.Road != CommandLine.NoRoad)
+        {
+            host.MakeCurrent();
+            PlayerProfile.Road.Set(launch.Road);
+        }
         int mode = launch.PlayMode != CommandLine.NoRun ? launch.PlayMode
-            : launch.BenchmarkSeconds > 0 ? StoredGameMode.OneWay : CommandLine.NoRun;
-        if (mode == CommandLine.NoRun) return null;
+            : launch.BenchmarkSeconds > 0 && !launch.FreeRide ? StoredGameMode.OneWay : CommandLine.NoRun;
+        if (mode == CommandLine.NoRun && !launch.FreeRide) return null;
         host.MakeCurrent();
         // a run started before the menu ever opened drives the cars at the levels a first launch gives them
         FirstLaunchValues.WriteOnFirstLaunch();
-        if (mode == StoredGameMode.Daily)
+        if (launch.FreeRide) Game.Run.GameModes.StoreFreeRide();
+        else if (mode == StoredGameMode.Daily)
         {
             Game.Run.DailyChallenge.Begin(host.Device.UtcNow);
             return Game.DiamondDriveModule.GameScene;
         }
-        PlayerProfile.GameMode.Set(mode);
+        else Game.Run.GameModes.StoreRun(mode);
         if (mode == StoredGameMode.Career && launch.Level > 0) PlayerProfile.Level.Set(launch.Level);
         PlayerProfile.RaceCar.Set(launch.Car);
         return Game.DiamondDriveModule.GameScene;

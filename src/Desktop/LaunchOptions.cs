@@ -26,6 +26,12 @@ public sealed record LaunchOptions
     /// </summary>
     public int PlayMode { get; init; }
 
+    /// <summary>A free ride asked for (stored under its own key, GameMode untouched).</summary>
+    public bool FreeRide { get; init; }
+
+    /// <summary>The road choice to store (<see cref="Game.Profile.StoredRoad"/>), or <see cref="CommandLine.NoRoad"/>.</summary>
+    public int Road { get; init; } = CommandLine.NoRoad;
+
     /// <summary>Career level for a career run; 0 keeps the profile's.</summary>
     public int Level { get; init; }
 

@@ -94,6 +94,33 @@ public class CommandLineTests
         Assert.Equal((mode, level, car), (PlayerProfile.GameMode.Get(-1), PlayerProfile.Level.Get(-1), PlayerProfile.RaceCar.Get(-1)));
     }
 
+    // the command line's road and free ride: what it stores, and what it leaves as it was (GameMode 1, the sunny road)
+    [Theory]
+    [InlineData("--play free", 1, StoredGameMode.Career, 0)]
+    [InlineData("--play free --road desert --benchmark 5", 1, StoredGameMode.Career, 3)]
+    [InlineData("--play twoway --road NIGHT", 0, StoredGameMode.TwoWay, 2)]
+    [InlineData("--road random", 1, StoredGameMode.Career, 5)]
+    [InlineData("--play oneway --road snow", 0, StoredGameMode.OneWay, 4)]
+    public void The_road_and_the_free_ride_are_stored_as_the_game_mode_page_stores_them(string line, int freeRide, int mode, int road)
+    {
+        var (o, code, _) = Parse(line);
+        Assert.Equal(0, code);
+        using var host = Engine.Hosting.GameHost.CreateHeadless(new Engine.Hosting.HostOptions { Module = new Game.DiamondDriveModule() });
+        PlayerProfile.GameMode.Set(StoredGameMode.Career);
+        PlayerProfile.FreeRide.Set(1);
+        bool run = o!.PlayMode != CommandLine.NoRun || o.FreeRide || o.BenchmarkSeconds > 0;
+        Assert.Equal(run ? Game.DiamondDriveModule.GameScene : null, DesktopApp.StartRun(host, o));
+        Assert.Equal((freeRide, mode, road), (PlayerProfile.FreeRide.Get(-1), PlayerProfile.GameMode.Get(-1), PlayerProfile.Road.Get(0)));
+    }
+
+    [Fact]
+    public void A_bad_road_says_which_roads_there_are()
+    {
+        var (_, code, err) = Parse("--road moon");
+        Assert.Equal(2, code);
+        Assert.Contains("--road wants sunny, dusk, night, desert, snow or random, got 'moon'.", err);
+    }
+
     [Fact]
     public void A_run_before_the_menu_ever_opened_drives_at_the_first_launch_levels_and_leaves_later_upgrades_alone()
     {
@@ -133,6 +160,12 @@ public class CommandLineTests
     [InlineData("--lang")]
     [InlineData("stray")]
     [InlineData("--play sideways")]
+    [InlineData("--play freeride")]
+    [InlineData("--play free --level 3")]
+    [InlineData("--road moon")]
+    [InlineData("--road")]
+    [InlineData("--road 2")]
+    [InlineData("--daily --play free")]
     [InlineData("--level 3")]
     [InlineData("--play oneway --level 2")]
     [InlineData("--play career --level 0")]

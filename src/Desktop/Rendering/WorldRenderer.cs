@@ -28,7 +28,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Raylib_cs.Shader shader;
     private RlMaterial material;
     private readonly BendAndFogUniforms frameUniforms;
+    private readonly SkyPainter sky = new();
     private readonly int locSunDir, locSunColor, locAmbient, locUnlit, locEmission;
+    private readonly int locAmbientColor, locShimmer, locShimmerTime;
     private float lastUnlit = -1f, lastEmission = -1f;
     private PostPass? postPass;
 
@@ -50,6 +52,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         locAmbient = Raylib.GetShaderLocation(shader, "ambient");
         locUnlit = Raylib.GetShaderLocation(shader, "unlit");
         locEmission = Raylib.GetShaderLocation(shader, "emission");
+        locAmbientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+        locShimmer = Raylib.GetShaderLocation(shader, "heatShimmer");
+        locShimmerTime = Raylib.GetShaderLocation(shader, "shimmerTime");
         frameUniforms = new BendAndFogUniforms(shader);
     }
 
@@ -139,7 +144,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var bend = WorldBend.From(world.Globals, eye, fwd);
         var sight = new ViewVolume(eye, right, up, fwd, cam.fieldOfView, aspect, near, far, env, bend, cam.lensShift);
 
-        DrawSky(env, view, proj, eye, fwd, width, height);
+        sky.Draw(env, view, proj, eye, fwd, width, height, host.Clock.Time);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -153,7 +158,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         MeshDraws = TrianglesDrawn = 0;
-        SetFrameUniforms(world, env, bend);
+        SetFrameUniforms(world, env, bend, host.Clock.Time);
         effects.BeginFrame(bend, env);
         Collect(world, eye, sight);
         for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i].renderer, opaque[i].model, false);
@@ -175,6 +180,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        sky.DrawHorizonBand(env, width, height, host.Clock.Time);
     }
 
     private void Collect(RenderWorld world, Vector3 eye, in ViewVolume sight)
@@ -203,7 +209,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         transparent.Sort(BackToFront);
     }
 
-    private void SetFrameUniforms(RenderWorld world, RenderEnvironment env, in WorldBend bend)
+    private void SetFrameUniforms(RenderWorld world, RenderEnvironment env, in WorldBend bend, float time)
     {
         var sun = world.Sun;
         Vector3 sunDir = sun != null ? Vector3.Normalize(sun.transform.forward) : Vector3.Normalize(new Vector3(-0.4f, -0.7f, -0.6f));
@@ -211,6 +217,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(shader, locSunDir, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locSunColor, new Vector3(sc.r, sc.g, sc.b), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, locAmbient, env.ambientIntensity, ShaderUniformDataType.Float);
+        var ac = env.ambientColor;
+        Raylib.SetShaderValue(shader, locAmbientColor, new Vector3(ac.r, ac.g, ac.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locShimmer, env.heatShimmer, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locShimmerTime, time, ShaderUniformDataType.Float);
         frameUniforms.Set(bend, env);
         lastUnlit = lastEmission = -1f;
     }
@@ -241,19 +251,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         MeshDraws += parts.Count;
     }
 
-    private static void DrawSky(RenderEnvironment env, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, Vector3 fwd, int width, int height)
-    {
-        // where the horizon crosses the screen's middle: project a far point straight ahead at eye height
-        var flat = new Vector3(fwd.X, 0f, fwd.Z);
-        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
-        var far = new Vector4(eye + flat * 5000f, 1f);
-        var clip = Vector4.Transform(Vector4.Transform(far, Matrix4x4.Transpose(view)), Matrix4x4.Transpose(proj));
-        float horizonY = clip.W > 1e-4f ? (1f - clip.Y / clip.W) * 0.5f * height : height * 0.5f;
-        int hy = (int)MathF.Min(MathF.Max(horizonY, 1f), height);
-        Raylib.ClearBackground(ToRl(env.skyHorizonColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, hy, ToRl(env.skyTopColor), ToRl(env.skyHorizonColor));
-    }
-
     /// <summary>World to view, mirrored in x so that the game's +x is on the screen's right.</summary>
     public static Matrix4x4 ViewMatrix(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward) => new(
         right.X, right.Y, right.Z, -Vector3.Dot(right, eye),
@@ -273,7 +270,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             0, 0, -1, 0);
     }
 
-    private static RlColor ToRl(EngineColor c) => new(
+    internal static RlColor ToRl(EngineColor c) => new(
         (byte)(MathF.Min(MathF.Max(c.r, 0f), 1f) * 255f + 0.5f),
         (byte)(MathF.Min(MathF.Max(c.g, 0f), 1f) * 255f + 0.5f),
         (byte)(MathF.Min(MathF.Max(c.b, 0f), 1f) * 255f + 0.5f),

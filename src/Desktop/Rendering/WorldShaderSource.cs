@@ -1,6 +1,6 @@
 namespace DiamondDrive.Desktop.Rendering;
 
-/// <summary>GLSL 330 of the world: bent vertices, flat sun lighting, distance haze.</summary>
+/// <summary>GLSL 330 of the world: bent vertices (wavering far off in the heat), flat sun lighting under a tinted shade, distance haze.</summary>
 internal static class WorldShaderSource
 {
     // The bend: a point dz metres ahead of the origin (along the view's flat forward) moves sideways by
@@ -48,6 +48,8 @@ uniform mat4 matModel;
 uniform mat4 matView;
 uniform mat4 matProjection;
 uniform mat4 matNormal;
+uniform float heatShimmer;
+uniform float shimmerTime;
 " + Bend + @"
 out vec3 fragNormal;
 out vec4 fragColor;
@@ -58,6 +60,8 @@ void main()
     vec4 world = vec4(bend((matModel * vec4(vertexPosition, 1.0)).xyz), 1.0);
     vec4 viewPos = matView * world;
     fragDistance = length(viewPos.xyz);
+    // heat makes the far world waver: nothing near, in full from 220 m
+    viewPos.y += heatShimmer * smoothstep(90.0, 220.0, fragDistance) * sin(world.x * 0.7 + world.z * 0.21 + shimmerTime * 5.0);
     fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
     fragColor = vertexColor;
     gl_Position = matProjection * viewPos;
@@ -73,6 +77,7 @@ uniform vec4 colDiffuse;
 uniform vec3 sunDirection;
 uniform vec3 sunColor;
 uniform float ambient;
+uniform vec3 ambientColor;
 uniform float unlit;
 uniform float emission;
 " + Fog + @"
@@ -85,7 +90,7 @@ void main()
     float sun = max(dot(n, -sunDirection), 0.0);
     // a little light from the sky on upward faces keeps shaded sides from going flat
     float sky = 0.08 * (n.y * 0.5 + 0.5);
-    vec3 lit = base.rgb * (vec3(ambient + sky) + (1.0 - ambient) * sun * sunColor);
+    vec3 lit = base.rgb * (ambientColor * (ambient + sky) + (1.0 - ambient) * sun * sunColor);
     lit = mix(lit, base.rgb, unlit) + base.rgb * emission;
     finalColor = vec4(mix(lit, fogColor, fogAmount(fragDistance)), base.a);
 }

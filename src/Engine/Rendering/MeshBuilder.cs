@@ -85,13 +85,20 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat quad a-b-c-d (in winding order), as two triangles sharing four vertices.</summary>
-    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => Quad(a, b, c, d, color, color, color, color);
+
+    /// <summary>A flat quad with a colour at each corner, blended across it (glows and shadows fading out).</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color ca, Color cb, Color cc, Color cd)
     {
         a = Vector3.Transform(a, matrix);
         b = Vector3.Transform(b, matrix);
         c = Vector3.Transform(c, matrix);
         d = Vector3.Transform(d, matrix);
-        if (mirrored) (b, d) = (d, b);
+        if (mirrored)
+        {
+            (b, d) = (d, b);
+            (cb, cd) = (cd, cb);
+        }
         var n = Vector3.Cross(b - a, c - a);
         if (n.LengthSquared() < 1e-12f) n = Vector3.Cross(c - a, d - a);
         float len = n.Length();
@@ -99,7 +106,8 @@ public sealed class MeshBuilder
         n /= len;
         int i = positions.Count;
         positions.Add(a); positions.Add(b); positions.Add(c); positions.Add(d);
-        for (int k = 0; k < 4; k++) { normals.Add(n); colors.Add(color); }
+        for (int k = 0; k < 4; k++) normals.Add(n);
+        colors.Add(ca); colors.Add(cb); colors.Add(cc); colors.Add(cd);
         indices.Add(i); indices.Add(i + 1); indices.Add(i + 2);
         indices.Add(i); indices.Add(i + 2); indices.Add(i + 3);
         return this;

@@ -40,6 +40,15 @@ public sealed class ParticleEmitter : RenderComponent
         }
     }
 
+    /// <summary>
+    /// On (as made), the emitter's generator is seeded by a draw from the host's when it wakes; off, it starts
+    /// from <see cref="randomSeed"/> and leaves the host's draws alone (scenery that glows or snows the same
+    /// whatever else the run does).
+    /// </summary>
+    public bool useAutoRandomSeed { get; set; } = true;
+
+    public int randomSeed { get; set; }
+
     public ParticleSpace simulationSpace { get; set; } = ParticleSpace.World;
     public ParticleBlend blend { get; set; } = ParticleBlend.Alpha;
 
@@ -164,10 +173,11 @@ public sealed class ParticleEmitter : RenderComponent
     private void Prepare()
     {
         if (pool.Length == 0) pool = new Particle[poolSize];
-        // the seed is drawn at the first enable, as ever, whether or not the generator was made before
+        // the seed is drawn at the first enable, as ever, whether or not the generator was made before;
+        // an emitter with a seed of its own takes no draw
         if (!seeded)
         {
-            int seed = Rng.Shared.Range(int.MinValue, int.MaxValue);
+            int seed = useAutoRandomSeed ? Rng.Shared.Range(int.MinValue, int.MaxValue) : randomSeed;
             if (rng == null) rng = new Rng(seed);
             else rng.Reseed(seed);
             seeded = true;

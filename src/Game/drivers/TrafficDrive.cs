@@ -101,8 +101,8 @@ public sealed class TrafficDrive : Behaviour
         overtake?.SetActive(false);
         isBrake = false;
         brakeLight?.SetActive(false);
-        // a copy placed again starts dark: only an oncoming lane, or the player's car close by, lights it
-        headLight?.SetActive(false);
+        // a copy placed again starts dark by day: only an oncoming lane, or the player's car close by, lights it
+        headLight?.SetActive(RoadLighting.HeadLampsOn);
 
         var gm = GameManager.Instance;
         var row = gm?.ModeRow;

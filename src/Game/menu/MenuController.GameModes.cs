@@ -58,6 +58,7 @@ public sealed partial class MenuController
         if (oneHighScoreText != null) oneHighScoreText.text = IntText.Of(PlayerProfile.Best1.Get(0));
         if (twoHighScoreText != null) twoHighScoreText.text = IntText.Of(PlayerProfile.Best2.Get(0));
         SetLevelImg();
+        ShowRoad();
     }
 
     private void SetLevelImg()
@@ -93,10 +94,11 @@ public sealed partial class MenuController
     // a start button was pressed: the run loads at the end of its wait
     private bool runStarting;
 
-    private IEnumerator StartRun(int gameMode, Animator? button)
+    private IEnumerator StartRun(int gameMode, Animator? button, bool freeRide = false)
     {
         runStarting = true;
-        SaveGameMode(gameMode);
+        if (freeRide) GameModes.StoreFreeRide();
+        else SaveGameMode(gameMode);
         ReklamScript.Instance?.DestroyBannerAd();
         button?.SetTrigger("yes");
         SesObje.Instance?.EngineStartSesi();
@@ -106,5 +108,5 @@ public sealed partial class MenuController
         SceneManager.LoadScene(DiamondDriveModule.GameScene);
     }
 
-    private static void SaveGameMode(int gameMode) => PlayerProfile.GameMode.Set(gameMode);
+    private static void SaveGameMode(int gameMode) => GameModes.StoreRun(gameMode);
 }

@@ -141,6 +141,12 @@ public static class PlayerProfile
     /// <summary>The player's answer to the ad question: 1 allowed, 0 refused; absent until answered.</summary>
     public static readonly IntKey AdConsent = new(ProfileKeys.AdConsent);
 
+    /// <summary>The setting of the road the next runs are driven in (<see cref="StoredRoad"/>); an unknown number is the sunny afternoon.</summary>
+    public static readonly IntKey Road = new(ProfileKeys.Road, 0, StoredRoad.Random, outside: 0);
+
+    /// <summary>1 when the next run is a free ride, whatever GameMode says; starting any other run clears it.</summary>
+    public static readonly IntKey FreeRide = IntKey.Flag(ProfileKeys.FreeRide);
+
     /// <summary>Engine upgrade level of car n.</summary>
     public static IntKey Accel(int car) => new(ProfileKeys.Accel(car), 0, MaxUpgradeLevel);
 

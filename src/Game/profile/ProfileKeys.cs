@@ -25,6 +25,8 @@ internal static class ProfileKeys
     public const string WindowHeight = "windowHeight";
     public const string Fullscreen = "fullscreen";
     public const string AdConsent = "adConsent";
+    public const string Road = "road";
+    public const string FreeRide = "freeRide";
     public const string Ghost = "ghost";
     public const string DailyDate = "dailyDate";
 

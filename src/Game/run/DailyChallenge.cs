@@ -74,7 +74,7 @@ public static class DailyChallenge
     /// <summary>Stores the challenge of the day of <paramref name="utcNow"/> as the next run; the game scene plays it.</summary>
     public static void Begin(DateTime utcNow)
     {
-        PlayerProfile.GameMode.Set(StoredGameMode.Daily);
+        GameModes.StoreRun(StoredGameMode.Daily);
         PlayerProfile.DailyDate.Set(DateOf(utcNow));
     }
 
@@ -130,7 +130,7 @@ public static class DailyChallenge
     {
         var list = new List<int>();
         foreach (var row in GameModes.All)
-            if (row.Endless) list.Add(row.Number);
+            if (row.Endless && !row.FreeRide) list.Add(row.Number);
         return list.ToArray();
     }
 

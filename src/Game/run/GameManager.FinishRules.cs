@@ -65,10 +65,11 @@ public sealed partial class GameManager
     /// A won run: the driving screen goes, the objective card shows done and the fireworks start; two
     /// seconds later the result screen pays out. A career run then moves on a level; every won run counts
     /// its near misses towards the missions. It leaves <c>isFinish</c> alone: a breakdown on an endless
-    /// road ends the run without it.
+    /// road ends the run without it. A free ride is never won either: nothing ends it, nothing is paid.
     /// </summary>
     public IEnumerator WinFin()
     {
+        if (IsFreeRide) yield break;
         Won = true;
         gameUI?.SetActive(false);
         var card = misUI?.GetComponent<Image>();
@@ -91,9 +92,10 @@ public sealed partial class GameManager
     /// <summary>The level after a won one; the last level a run is built for is played again and again.</summary>
     public static int NextLevel(int level) => level >= PlayerProfile.MaxLevel ? PlayerProfile.MaxLevel : level + 1;
 
-    /// <summary>A lost run: the driving screen goes at once, the failure screen with its reason a second later.</summary>
+    /// <summary>A lost run: the driving screen goes at once, the failure screen with its reason a second later. A free ride is never lost.</summary>
     public IEnumerator FailFin()
     {
+        if (IsFreeRide) yield break;
         Lost = true;
         gameUI?.SetActive(false);
         isFinish = true;

@@ -49,6 +49,7 @@ public sealed partial class GameManager
         ModeScriptName.Case5CollectStar => Case5CollectStar(),
         ModeScriptName.Case6oneWay => Case6oneWay(),
         ModeScriptName.Case7twoWay => Case7twoWay(),
+        ModeScriptName.FreeRide => FreeRideIntro(),
         _ => null,
     };
 

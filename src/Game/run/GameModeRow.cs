@@ -67,6 +67,9 @@ public sealed class GameModeRow
     /// <summary>Passing a traffic car counts towards the objective.</summary>
     public bool CountsOvertakes { get; init; }
 
+    /// <summary>A ride without a goal: nothing ends it but leaving through the pause menu, and it pays nothing.</summary>
+    public bool FreeRide { get; init; }
+
     /// <summary>The road's lanes in the traffic's numbering, lane 1 (rightmost) first.</summary>
     public IReadOnlyList<ModeLane> Lanes => lanes ??= ModeLane.Of(Road);
 

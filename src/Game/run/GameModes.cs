@@ -6,14 +6,17 @@ using DiamondDrive.Game.World;
 namespace DiamondDrive.Game.Run;
 
 /// <summary>
-/// The eight game modes, one row each, by game mode number: six career modes that follow one another as
-/// the level rises (level modulo 6), then the two endless roads. A number outside the table has no row,
-/// and whoever asks keeps what it had.
+/// The game modes, one row each, by game mode number: six career modes that follow one another as the
+/// level rises (level modulo 6), the two endless roads, and the free ride. A number outside the table
+/// has no row, and whoever asks keeps what it had.
 /// </summary>
 public static class GameModes
 {
     /// <summary>Career modes, numbered 0 to 5; the level picks one by modulo.</summary>
     public const int CareerModes = 6;
+
+    /// <summary>The free ride's game mode number; it is stored under a key of its own, never as a GameMode.</summary>
+    public const int FreeRide = 8;
 
     /// <summary>The run's reads when the menu left nothing: a career run, at level 2.</summary>
     public const int StoredGameModeWhenAbsent = StoredGameMode.Career, LevelWhenAbsent = 2;
@@ -137,12 +140,23 @@ public static class GameModes
             NosLanes = FourLaneNos,
             ScoresOppositeLane = true,
         },
+        new()
+        {
+            // the two-way road with a few unhurried cars each way, and nitro to play with
+            Number = FreeRide, Name = "free ride",
+            Road = RoadLayout.FourLanesTwoWay, XLimit = 9f, Camera = CloseCamera,
+            CarStart = new(7.5f, 0f, 0f), Endless = true, FreeRide = true,
+            Script = new(ModeScriptName.FreeRide, 1f, 0f),
+            TrafficLanes = LaneDraw.InOrder(8, FourLanesRightToLeft),
+            TrafficDensity = new(LevelRule.Fixed(4f), LevelRule.Fixed(70f)),
+            NosLanes = FourLaneNos,
+        },
     };
 
     /// <summary>The rows, index = game mode number.</summary>
     public static IReadOnlyList<GameModeRow> All => rows;
 
-    /// <summary>The row of a game mode number; null outside 0..7.</summary>
+    /// <summary>The row of a game mode number; null outside 0..8.</summary>
     public static GameModeRow? Find(int number) => (uint)number < (uint)rows.Length ? rows[number] : null;
 
     /// <summary>
@@ -157,16 +171,32 @@ public static class GameModes
     };
 
     /// <summary>
-    /// The game mode number of the run the menu left in the profile, and its career level; the level
-    /// is read in career runs only and stays 0 on the endless roads and in the daily challenge, whose
-    /// road the date chooses.
+    /// The game mode number of the run the menu left in the profile, and its career level: a free ride
+    /// when its key is set, whatever GameMode holds; the level is read in career runs only and stays 0
+    /// elsewhere (the endless roads, the free ride, the daily challenge, whose road the date chooses).
     /// </summary>
     public static int FromProfile(out int level)
     {
+        // the free ride is asked for under its own key, so that GameMode keeps its meaning
+        if (PlayerProfile.FreeRide.Get(0) == 1)
+        {
+            level = 0;
+            return FreeRide;
+        }
         int stored = PlayerProfile.GameMode.Get(StoredGameModeWhenAbsent);
         level = StoredGameMode.IsEndless(stored) ? 0 : CareerLevel(LevelWhenAbsent);
         return stored == StoredGameMode.Daily ? DailyChallenge.RunRules.Mode : NumberOf(stored, level);
     }
+
+    /// <summary>What a start button stores for a run of a stored game mode: the mode, and no free ride.</summary>
+    public static void StoreRun(int storedGameMode)
+    {
+        PlayerProfile.GameMode.Set(storedGameMode);
+        PlayerProfile.FreeRide.Set(0);
+    }
+
+    /// <summary>What the free ride's start stores: its own key, leaving GameMode as it was.</summary>
+    public static void StoreFreeRide() => PlayerProfile.FreeRide.Set(1);
 
     /// <summary>
     /// The career level the next career run plays: the stored one, or <paramref name="whenAbsent"/>. The

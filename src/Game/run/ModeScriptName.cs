@@ -12,4 +12,5 @@ public enum ModeScriptName
     Case5CollectStar,
     Case6oneWay,
     Case7twoWay,
+    FreeRide,
 }

@@ -78,7 +78,9 @@ public static class CarTemplates
         looks.transform.localPosition = new Vector3(0f, -meshes.Look.GroundY, 0f);
         parts.body = Child(looks, BodyName, meshes.Body, CarMaterials.Body, Vector3.Zero);
         Child(looks, LampsName, meshes.Lamps, CarMaterials.Lamps, Vector3.Zero);
-        Child(looks, ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, meshes.Look.GroundY + 0.02f, 0f));
+        var shadow = Child(looks, ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, meshes.Look.GroundY + 0.02f, 0f));
+        CarLampLooks.AddSunShadow(shadow, meshes.Look);
+        CarLampLooks.AddHeadLamps(root, looks, meshes.Look);
 
         var brakes = Child(looks, BrakesName, meshes.BrakeLamps, CarMaterials.BrakeLamps, Vector3.Zero);
         Child(brakes, "Glow", meshes.BrakeGlow, CarMaterials.Glow, Vector3.Zero);

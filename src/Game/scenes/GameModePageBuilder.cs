@@ -12,7 +12,8 @@ namespace DiamondDrive.Game.Scenes;
 /// <summary>
 /// Builds the game-mode page over the showroom: a shade, the heading and the back button, three cards,
 /// the career (the level with the picture and name of the mode it plays) and the two endless roads
-/// (with their best scores), each with its start button, and the daily challenge's strip under them.
+/// (with their best scores), each with its start button, the road row between the heading and the cards
+/// (<see cref="RoadRowBuilder"/>) and the daily challenge's strip under them.
 /// </summary>
 public static class GameModePageBuilder
 {
@@ -22,9 +23,12 @@ public static class GameModePageBuilder
     public const string OneWayStartName = "StartOneWayButton";
     public const string TwoWayStartName = "StartTwoWayButton";
 
-    private static readonly Vector2 CardSize = new(500f, 700f);
-    private static readonly Vector2 StartSize = new(420f, 112f);
-    private const float CardGap = 40f, PictureSize = 280f, PictureTop = 112f;
+    private static readonly Vector2 CardSize = new(500f, 570f);
+    private static readonly Vector2 StartSize = new(420f, 96f);
+    private const float CardGap = 40f, PictureSize = 180f, PictureTop = 112f;
+
+    // the cards sit low enough for the road row between them and the heading
+    private const float CardsDown = 55f;
 
     public static GameObject Build(Transform root, MenuController menu, SystemLanguage lang)
     {
@@ -57,6 +61,7 @@ public static class GameModePageBuilder
         Picture(two, "TwoWayImg", ModePictures.TwoWay);
         menu.twoHighScoreText = Best(two, lang);
         menu.twowayAnim = StartButton(TwoWayStartName, two, lang, menu.StartTwoWay);
+        RoadRowBuilder.Build(c, menu, lang);
 
         DailyChallengeStripBuilder.Build(c, menu, lang);
 
@@ -83,9 +88,9 @@ public static class GameModePageBuilder
         menu.levelBtnAnim = StartButton(CareerStartName, card, lang, menu.StartLevel, mainButton: true);
     }
 
-    // the cards sit between the heading and the daily challenge's strip
+    // the cards sit between the road row and the daily challenge's strip
     private static Transform Card(string name, Transform parent, float x) =>
-        Widgets.Plate(name, parent, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, new Vector2(x, -20f), CardSize).transform;
+        Widgets.Plate(name, parent, Theme.Card, Theme.CardRadius).Place(UiAnchor.Center, new Vector2(x, CardsDown), CardSize).transform;
 
     private static Text Header(Transform card, string english) =>
         Widgets.Label("Header", card, english, Theme.Heading with { Size = 52f })

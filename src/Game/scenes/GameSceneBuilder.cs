@@ -10,7 +10,7 @@ using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Scenes;
 
-/// <summary>Builds the driving scene: light, camera, road, the run controller with its cars, the traffic, the HUD and the sound cues.</summary>
+/// <summary>Builds the driving scene: the setting of the road with its light, the camera, the road, the run controller with its cars, the traffic, the HUD and the sound cues.</summary>
 public static class GameSceneBuilder
 {
     /// <summary>How far ahead the road reaches at the start of a run.</summary>
@@ -27,14 +27,14 @@ public static class GameSceneBuilder
     {
         DailyChallenge.SeedRun(host.Rng);
         GameLayers.Configure();
-        SceneEnvironment.BuildSunnyAfternoon();
-        BuildCamera();
+        var setting = RoadChoice.ForRun(Rng.Shared);
+        SceneEnvironment.BuildRun(setting, BuildCamera());
         CuePlayers.CreateSesGame();
-        MusicPlayer.Play(MusicTracks.ForRoad(RoadSetting.SunnyAfternoon));
+        MusicPlayer.Play(MusicTracks.ForRoad(setting));
         AdControllers.Create();
         BuildObjectPool();
         var gm = BuildRunController();
-        RoadBuilder.Build(host);
+        RoadBuilder.Build(host, setting);
         TrafficBuilder.Build();
         GameHudBuilder.Build(gm, host.Device.Language);
         GhostRunBuilder.Build(gm, host.Device.Language);

@@ -10,8 +10,8 @@ using DiamondDrive.Game.World;
 namespace DiamondDrive.Game.Scenes;
 
 /// <summary>
-/// The streamed road of the driving scene: the tile pool with the five layouts' templates, the tile
-/// manager, the world bend, the traffic limits and the guard rails' solid walls. Call it after the run controller and the main camera
+/// The streamed road of the driving scene: the tile pool with the five layouts' templates in the run's
+/// setting, the tile manager, the world bend, the traffic limits and the guard rails' solid walls. Call it after the run controller and the main camera
 /// exist, so the pool reads the run's game mode number when it wakes. Returns the tile pool's object.
 /// </summary>
 public static class RoadBuilder
@@ -25,16 +25,16 @@ public static class RoadBuilder
     /// <summary>How far inside the rail's line its face stands, and how it rubs: a car scrapes along, never grips.</summary>
     public const float RailFace = 0.15f, RailFriction = 0.15f;
 
-    public static GameObject Build(GameHost host)
+    public static GameObject Build(GameHost host, RoadSetting setting = RoadSetting.SunnyAfternoon)
     {
         var poolObject = new GameObject("TilePooler");
         poolObject.SetActive(false); // wakes once its templates are set
         var pool = poolObject.AddComponent<TilePooler>();
-        pool.tilePre2F = RoadTileTemplates.For(RoadLayout.TwoLanes);
-        pool.tilePre3F = RoadTileTemplates.For(RoadLayout.ThreeLanes);
-        pool.tilePre2FB = RoadTileTemplates.For(RoadLayout.TwoLanesTwoWay);
-        pool.tilePre4F = RoadTileTemplates.For(RoadLayout.FourLanes);
-        pool.tilePre4FB = RoadTileTemplates.For(RoadLayout.FourLanesTwoWay);
+        pool.tilePre2F = RoadTileTemplates.For(RoadLayout.TwoLanes, setting);
+        pool.tilePre3F = RoadTileTemplates.For(RoadLayout.ThreeLanes, setting);
+        pool.tilePre2FB = RoadTileTemplates.For(RoadLayout.TwoLanesTwoWay, setting);
+        pool.tilePre4F = RoadTileTemplates.For(RoadLayout.FourLanes, setting);
+        pool.tilePre4FB = RoadTileTemplates.For(RoadLayout.FourLanesTwoWay, setting);
         // the run controller's mode wins when it is there; a scene without one follows the profile
         pool.mod = GameManager.Instance?.mod ?? GameModes.FromProfile(out _);
         poolObject.SetActive(true);

@@ -92,10 +92,12 @@ public static class TrafficTemplates
         hull.repairOnEnable = false;
         drive.imDef = hull;
         root.AddComponent<HullDents>().hull = hull;
-        CarTemplates.Child(looks, CarTemplates.ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, look.GroundY + 0.02f, 0f));
+        var shadow = CarTemplates.Child(looks, CarTemplates.ShadowName, meshes.Shadow, CarMaterials.Shadow, new Vector3(0f, look.GroundY + 0.02f, 0f));
+        CarLampLooks.AddSunShadow(shadow, look);
 
         var head = CarTemplates.Child(looks, HeadLampsName, meshes.HeadLamps, CarMaterials.HeadLamps, Vector3.Zero);
         CarTemplates.Child(head, "Glow", meshes.HeadGlow, CarMaterials.HeadGlow, Vector3.Zero);
+        CarLampLooks.AddBeam(head, look);
         head.SetActive(false);
         drive.headLight = head;
 

@@ -196,6 +196,35 @@ public class ParticleEmitterTests : HostTestBase
     }
 
     [Fact]
+    public void An_emitter_with_a_seed_of_its_own_is_the_same_under_any_host_seed_and_takes_no_draw_from_it()
+    {
+        (Particle[] particles, float next) Run(int hostSeed, bool emitter)
+        {
+            using var host = GameHost.CreateHeadless(new HostOptions { Seed = hostSeed });
+            var particles = Array.Empty<Particle>();
+            if (emitter)
+            {
+                // set up before it wakes, as a template sets it
+                var go = new GameObject("snow");
+                go.SetActive(false);
+                var e = go.AddComponent<ParticleEmitter>();
+                e.useAutoRandomSeed = false;
+                e.randomSeed = 5;
+                e.rateOverTime = 0f;
+                e.coneAngle = 180f;
+                e.startSpeed = new FloatRange(1f, 9f);
+                go.SetActive(true);
+                e.Emit(50);
+                host.RunFrames(3);
+                particles = e.particles.ToArray();
+            }
+            return (particles, host.Rng.Value());
+        }
+        Assert.Equal(Run(1, true).particles, Run(2, true).particles);
+        Assert.Equal(Run(1, false).next, Run(1, true).next);
+    }
+
+    [Fact]
     public void A_pooled_effect_starts_fresh_with_its_burst_each_time_its_object_is_activated()
     {
         var go = new GameObject("spark");

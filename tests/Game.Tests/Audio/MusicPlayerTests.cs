@@ -81,10 +81,8 @@ public sealed class MusicPlayerTests : GameTestBase
     [InlineData(RoadSetting.Snow, MusicTrack.Snow)]
     public void Each_setting_of_the_road_plays_its_own_loop(RoadSetting setting, MusicTrack track)
     {
+        PlayerProfile.Road.Set((int)setting);
         StartRun();
-        Settle(MusicTrack.SunnyAfternoon);
-        // as the driving scene asks for its road's loop
-        MusicPlayer.Play(MusicTracks.ForRoad(setting));
         Settle(track);
         AssertPlaysAtFull(track);
     }

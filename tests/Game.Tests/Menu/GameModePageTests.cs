@@ -3,6 +3,7 @@ using DiamondDrive.Game.Menu;
 using DiamondDrive.Game.Profile;
 using DiamondDrive.Game.Run;
 using DiamondDrive.Game.Scenes;
+using DiamondDrive.Game.Scenes.Kit;
 
 namespace DiamondDrive.Game.Tests.Menu;
 
@@ -115,6 +116,27 @@ public class GameModePageTests : MenuTestBase
         Assert.Equal(DiamondDriveModule.GameScene, Host.ActiveScene);
         Assert.Equal(0, PlayerProfile.RaceCar.Get(-1));
         Assert.False(Host.Device.QuitRequested);
+    }
+
+    private int[] RingedRoads => Enumerable.Range(0, Menu.roadMarkers.Length).Where(i => Shown(Menu.roadMarkers[i])).ToArray();
+
+    [Fact]
+    public void The_chosen_road_is_ringed_and_named_and_kept_for_the_next_launch()
+    {
+        OpenModes();
+        Assert.Equal(new[] { 0 }, RingedRoads);
+        Assert.Equal("SUNNY AFTERNOON", Menu.roadNameText!.text);
+        Click(RoadRowBuilder.RoadButtonNames[(int)Game.World.RoadSetting.Night]);
+        Assert.Equal((int)Game.World.RoadSetting.Night, PlayerProfile.Road.Get(-1));
+        Assert.Equal(new[] { 2 }, RingedRoads);
+        Assert.Equal("NIGHT", Menu.roadNameText.text);
+        Click(RoadRowBuilder.RoadButtonNames[^1]);
+        Assert.Equal((StoredRoad.Random, "RANDOM"), (PlayerProfile.Road.Get(-1), Menu.roadNameText.text));
+
+        OpenModes("ru");
+        Assert.Equal(new[] { StoredRoad.Random }, RingedRoads);
+        Assert.Equal("СЛУЧАЙНО", Menu.roadNameText!.text);
+        Assert.Equal("СВОБОДНАЯ ЕЗДА", Widgets.LabelOf(GameObject.Find(RoadRowBuilder.FreeRideStartName)!.GetComponent<Engine.Ui.Button>()!).text);
     }
 
     [Fact]

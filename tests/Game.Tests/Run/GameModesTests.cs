@@ -39,7 +39,7 @@ public class GameModesTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(8)]
+    [InlineData(9)]
     [InlineData(int.MinValue)]
     public void A_number_outside_the_table_has_no_row(int mode) => Assert.Null(GameModes.Find(mode));
 

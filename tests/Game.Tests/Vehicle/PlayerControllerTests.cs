@@ -74,7 +74,8 @@ public class PlayerControllerTests : GameTestBase
     [InlineData(5, 9f)]
     [InlineData(6, 6f)]
     [InlineData(7, 9f)]
-    [InlineData(8, 7f)]
+    [InlineData(8, 9f)]
+    [InlineData(9, 7f)]
     [InlineData(-1, 7f)]
     public void The_tracker_range_follows_the_game_mode(int mode, float expected)
     {

@@ -53,7 +53,8 @@ public class CameraFollowTests : GameTestBase
     [InlineData(4, 0f, true, 8.1f, 5f)]
     [InlineData(4, 300f, false, 4f, 3f)]
     [InlineData(5, 100f, true, 4.1f, 3.5f)]
-    [InlineData(8, 100f, true, 10f, 4f)]
+    [InlineData(8, 0f, false, 3.5f, 2.5f)]
+    [InlineData(9, 100f, true, 10f, 4f)]
     [InlineData(-1, 0f, false, 10f, 4f)]
     public void Distance_and_height_follow_mode_speed_and_nitro(int mode, float speed, bool nitro, float expectedDistance, float expectedHeight)
     {

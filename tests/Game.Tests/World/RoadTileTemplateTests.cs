@@ -11,6 +11,30 @@ public class RoadTileTemplateTests : GameTestBase
 {
     public static TheoryData<string> Layouts => new() { "2F", "3F", "2FB", "4F", "4FB" };
 
+    private static readonly string[] LayoutNames = { "2F", "3F", "2FB", "4F", "4FB" };
+
+    /// <summary>Every layout in every setting of the road.</summary>
+    public static TheoryData<string, RoadSetting> LayoutsAndSettings()
+    {
+        var data = new TheoryData<string, RoadSetting>();
+        foreach (var layout in LayoutNames)
+            foreach (RoadSetting setting in Enum.GetValues<RoadSetting>())
+                data.Add(layout, setting);
+        return data;
+    }
+
+    // layout, dashed lane lines, yellow centre lines
+    private static readonly (string, int, int)[] MarkingsOf = { ("2F", 1, 0), ("3F", 2, 0), ("4F", 3, 0), ("2FB", 0, 2), ("4FB", 2, 2) };
+
+    public static TheoryData<string, int, int, RoadSetting> MarkingsInEverySetting()
+    {
+        var data = new TheoryData<string, int, int, RoadSetting>();
+        foreach (var (layout, dashed, yellow) in MarkingsOf)
+            foreach (RoadSetting setting in Enum.GetValues<RoadSetting>())
+                data.Add(layout, dashed, yellow, setting);
+        return data;
+    }
+
     private static RoadLayout Layout(string name) => RoadLayout.All.Single(l => l.Name == name);
 
     private static List<Mesh> Meshes(GameObject go)
@@ -35,11 +59,11 @@ public class RoadTileTemplateTests : GameTestBase
     }
 
     [Theory]
-    [MemberData(nameof(Layouts))]
-    public void Wheels_find_the_road_in_every_lane_and_nothing_beyond_the_rails(string name)
+    [MemberData(nameof(LayoutsAndSettings))]
+    public void Wheels_find_the_road_in_every_lane_and_nothing_beyond_the_rails(string name, RoadSetting setting)
     {
         var layout = Layout(name);
-        var tile = GameObject.Instantiate(RoadTileTemplates.Template(layout, 0), new Vector3(0f, 0f, 90f), Quaternion.Identity);
+        var tile = GameObject.Instantiate(RoadTileTemplates.Template(layout, 0, setting), new Vector3(0f, 0f, 90f), Quaternion.Identity);
         Host.RunFrames(1);
         for (int lane = 0; lane < layout.LaneCount; lane++)
         {
@@ -72,10 +96,10 @@ public class RoadTileTemplateTests : GameTestBase
     }
 
     [Theory]
-    [MemberData(nameof(Layouts))]
-    public void Ground_and_road_are_cut_every_5_m_so_the_bend_curves_them(string name)
+    [MemberData(nameof(LayoutsAndSettings))]
+    public void Ground_and_road_are_cut_every_5_m_so_the_bend_curves_them(string name, RoadSetting setting)
     {
-        var tile = GameObject.Instantiate(RoadTileTemplates.Template(Layout(name), 2));
+        var tile = GameObject.Instantiate(RoadTileTemplates.Template(Layout(name), 2, setting));
         foreach (var part in new[] { "Road", "Grass" })
         {
             var mesh = tile.transform.Find(part)!.gameObject.GetComponent<MeshRenderer>()!.mesh!;
@@ -95,15 +119,12 @@ public class RoadTileTemplateTests : GameTestBase
     }
 
     [Theory]
-    [InlineData("2F", 1, 0)]
-    [InlineData("3F", 2, 0)]
-    [InlineData("4F", 3, 0)]
-    [InlineData("2FB", 0, 2)]
-    [InlineData("4FB", 2, 2)]
-    public void Markings_fit_the_layout(string name, int dashedLines, int yellowLines)
+    [MemberData(nameof(MarkingsInEverySetting))]
+    public void Markings_fit_the_layout_in_every_setting(string name, int dashedLines, int yellowLines, RoadSetting setting)
     {
         var layout = Layout(name);
-        var mesh = RoadSurfaceMeshes.Build(layout, 0f, 0);
+        var tile = GameObject.Instantiate(RoadTileTemplates.Template(layout, 4, setting));
+        var mesh = tile.transform.Find("Road")!.gameObject.GetComponent<MeshRenderer>()!.mesh!;
         // count paint strips by their x centre: white dashes between lanes, yellow double line in the middle
         var yellowX = new HashSet<float>();
         var dashX = new HashSet<float>();
@@ -111,11 +132,13 @@ public class RoadTileTemplateTests : GameTestBase
         var c = mesh.colors;
         for (int i = 0; i < v.Length; i += 4)
         {
-            if (v[i].Y < 0.01f || v[i].Y > 0.02f) continue;
+            // paint: strips just above the asphalt, yellow or white in whatever light the setting bakes into them
+            if (v[i].Y < 0.01f || v[i].Y > 0.02f || MathF.Abs(MathF.Abs(v[i + 2].X - v[i].X) - 0.16f) > 0.01f) continue;
             float x = MathF.Round((v[i].X + v[i + 2].X) * 0.5f, 2);
             float len = MathF.Abs(v[i + 1].Z - v[i].Z);
-            if (c[i] == Content.World.WorldPalette.LaneYellow) yellowX.Add(x);
-            else if (c[i] == Content.World.WorldPalette.LaneWhite && MathF.Abs(len - RoadSurfaceMeshes.DashLength) < 0.01f) dashX.Add(x);
+            bool yellow = c[i].b < 0.5f * c[i].g;
+            if (yellow) yellowX.Add(x);
+            else if (MathF.Abs(len - RoadSurfaceMeshes.DashLength) < 0.01f) dashX.Add(x);
         }
         Assert.Equal(dashedLines, dashX.Count);
         Assert.Equal(yellowLines, yellowX.Count);

@@ -108,7 +108,7 @@ public class TileStreamingTests : GameTestBase
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(8)]
+    [InlineData(9)]
     public void A_mode_outside_the_table_builds_no_pool_and_the_road_stays_empty(int mod)
     {
         var road = new RoadFixture(mod);

@@ -52,6 +52,18 @@ public sealed class RoadLayout
     /// </summary>
     public float LampHolderX { get; }
 
+    /// <summary>
+    /// How far out from the centre line the lamp posts stand: their holder's offset and the 7 (10 on three
+    /// lanes) that <c>StreetLight</c> stands them at, the left one 15 m into the tile, the right one 15 m
+    /// before its middle.
+    /// </summary>
+    public float LampPostX => LampHolderX + (LampsFor3F ? 10f : 7f);
+
+    public const float LampZ = 15f;
+
+    /// <summary>Where the lamp heads hang over the road, reaching in from their posts: (x, z) of the left and the right one.</summary>
+    public (float X, float Z) LampHead(bool left, float reach) => left ? (-LampPostX + reach, LampZ) : (LampPostX - reach, -LampZ);
+
     /// <summary>Where the lane line between lane i and i + 1 (counted from the left) lies.</summary>
     public float LineX(int i) => -HalfWidth + (i + 1) * LaneWidth;
 
