@@ -80,8 +80,8 @@ public sealed class UiFocus
     // ---- input ----
 
     /// <summary>
-    /// One frame of navigation, after the action buttons were polled. keyPressedButton: a key that also
-    /// navigates pressed a button of its own this frame, so the focus stays where it is.
+    /// One frame of navigation, after the action buttons were polled. keyPressedButton: a key pressed a
+    /// button of its own this frame, so the focus stays where it is and submit presses nothing more.
     /// </summary>
     internal void Dispatch(InputActions actions, bool pointerPressed, bool keyPressedButton)
     {
@@ -121,7 +121,8 @@ public sealed class UiFocus
             return;
         }
 
-        if (Visible && Pressed(actions, submitAction) && Focused is Button b) b.Press();
+        // a key that pressed a button of its own (the pad's start closing a pause menu) presses nothing more
+        if (Visible && !keyPressedButton && Pressed(actions, submitAction) && Focused is Button b) b.Press();
     }
 
     /// <summary>Whether a button bound to this action should wait, because the ring owns it.</summary>

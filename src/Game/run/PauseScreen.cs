@@ -1,4 +1,5 @@
 using DiamondDrive.Engine.Core;
+using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Engine.Ui;
 using DiamondDrive.Game.Content.Texts;
 using DiamondDrive.Game.World;
@@ -58,9 +59,23 @@ public sealed class PauseScreen : Behaviour
     protected override void OnEnable()
     {
         ShowCameraView();
+        // the driving screen leaves the arrow keys to the steering; paused, they walk the card's buttons
+        SetNavigation(true);
         // the run is frozen while paused, so the card moves on real time
         if (card == null) return;
         card.useUnscaledTime = true;
         card.SetTrigger(OpenTrigger);
+    }
+
+    protected override void OnDisable()
+    {
+        SetNavigation(false);
+        GameHost.Current?.Ui.Focus.Hide();
+    }
+
+    private void SetNavigation(bool on)
+    {
+        var canvas = GetComponentInParent<Canvas>();
+        if (canvas != null) canvas.navigation = on;
     }
 }
