@@ -156,6 +156,7 @@ internal sealed class EffectsRenderer : IDisposable
         var origin = local ? e.transform.position : Vector3.Zero;
         var rot = local ? e.transform.rotation : Quaternion.Identity;
         float stretch = e.stretch;
+        float nearFade = e.nearFade;
         for (int i = 0; i < ps.Length; i++)
         {
             ref readonly var p = ref ps[i];
@@ -167,6 +168,11 @@ internal sealed class EffectsRenderer : IDisposable
             float tail = speed * stretch;
             if (!view.Sees(c, half + tail)) continue;
             var col = e.ColorOf(p);
+            if (nearFade > 0f)
+            {
+                float d = Vector3.Distance(view.Eye, c);
+                if (d < nearFade) col = col.WithAlpha(col.a * MathF.Max(0f, (d - 0.3f * nearFade) / (0.7f * nearFade)));
+            }
             if (col.a <= 0.004f) continue;
             uint head = QuadBatch.Pack(col.r, col.g, col.b, col.a);
 

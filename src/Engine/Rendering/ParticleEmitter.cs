@@ -96,6 +96,9 @@ public sealed class ParticleEmitter : RenderComponent
     /// <summary>Share of the lifetime over which a particle fades in (soft puffs instead of popping up).</summary>
     public float fadeIn { get; set; }
 
+    /// <summary>Particles closer to the eye than this many metres fade out towards it (weather around the camera: no flake blots out the lens); 0 keeps them all.</summary>
+    public float nearFade { get; set; }
+
     /// <summary>Seconds of travel a particle is drawn stretched over, along its motion (sparks, speed lines); 0 draws it round.</summary>
     public float stretch { get; set; }
 

@@ -60,24 +60,25 @@ public static class SceneEnvironment
         var go = new GameObject(SnowfallName);
         go.SetActive(false); // wakes once it is set up, with its own seed
         go.transform.SetParent(camera, false);
-        go.transform.localPosition = new Vector3(0f, 3f, 16f);
+        go.transform.localPosition = new Vector3(0f, 1.5f, 12f);
         var e = go.AddComponent<ParticleEmitter>();
-        e.capacity = 2400;
+        e.capacity = 5600;
         e.useAutoRandomSeed = false;
         e.randomSeed = 1709;
         e.simulationSpace = ParticleSpace.World;
-        e.rateOverTime = 600f;
-        e.emitRadius = 18f;
+        e.rateOverTime = 2500f;
+        e.emitRadius = 12f;
         e.direction = -Vector3.UnitY;
         e.coneAngle = 25f;
         e.startSpeed = new FloatRange(1.2f, 2.4f);
         e.gravity = new Vector3(0.3f, -0.6f, 0f);
-        e.lifetime = new FloatRange(2.6f, 3.4f);
-        e.startSize = new FloatRange(0.12f, 0.22f);
-        e.endSize = new FloatRange(0.1f, 0.18f);
+        e.lifetime = new FloatRange(1.6f, 2.2f);
+        e.startSize = new FloatRange(0.1f, 0.2f);
+        e.endSize = new FloatRange(0.08f, 0.16f);
         e.startColor = new Color(1f, 1f, 1f, 0.95f);
         e.endColor = new Color(0.95f, 0.97f, 1f, 0.6f);
         e.fadeIn = 0.15f;
+        e.nearFade = 4f;
         go.SetActive(true);
     }
 }

@@ -167,6 +167,30 @@ public class EffectsWindowTests : IClassFixture<EffectsWindowTests.Window>
     }
 
     [Fact]
+    public void Particles_near_the_eye_of_an_emitter_that_fades_them_there_are_left_out()
+    {
+        using var stage = new EffectsStage(bent: false);
+        Play(stage);
+        var smoke = stage.TyreSmoke;
+        smoke.capacity = 400;
+        smoke.lifetime = 30f;
+        smoke.fadeIn = 0f;
+        smoke.Emit(400);
+        WithWindow(renderer =>
+        {
+            var target = Raylib.LoadRenderTexture(W, H);
+            DrawInto(target, stage, renderer);
+            int all = renderer.EffectQuadsDrawn;
+            // every puff of the stage is well within a kilometre of the eye, so all of this emitter's go
+            smoke.nearFade = 1000f;
+            DrawInto(target, stage, renderer);
+            int faded = renderer.EffectQuadsDrawn;
+            Raylib.UnloadRenderTexture(target);
+            Assert.Equal(all - 400, faded);
+        });
+    }
+
+    [Fact]
     public void The_post_pass_softens_the_edges_of_the_same_upright_picture_and_allocates_nothing()
     {
         using var stage = new EffectsStage(bent: false);
