@@ -22,6 +22,7 @@ public static class SceneEnvironment
     {
         var look = RoadLooks.For(setting);
         RenderSettings.Reset();
+        CurveController.Straighten();
         RenderSettings.ambientIntensity = look.Ambient;
         RenderSettings.ambientColor = look.AmbientColor;
         RenderSettings.skyTopColor = look.SkyTop;
