@@ -219,7 +219,9 @@ public sealed class AudioMixer : EngineSystem
 
     internal void PlayOneShot(AudioSource s, AudioClip clip, float scale)
     {
-        if (clip.samples == 0) return;
+        // a cue asked for while all sound is held (a pause menu, an ad) is dropped: kept, every click made
+        // meanwhile would sound at once when the sound comes back
+        if (clip.samples == 0 || Paused) return;
         var v = Take();
         v.Source = s;
         v.IsMain = false;

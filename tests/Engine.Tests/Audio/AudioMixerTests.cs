@@ -120,6 +120,26 @@ public sealed class AudioMixerTests
         Assert.False(src.isPlaying);
     }
 
+    [Fact]
+    public void A_cue_asked_for_while_all_sound_is_held_is_dropped_not_kept_for_later()
+    {
+        using var t = new AudioTestScene();
+        var cue = t.Source();
+        var loop = t.Source();
+        loop.clip = AudioTestScene.Flat(1f);
+        loop.loop = true;
+        AudioListener.pause = true;
+        // clicks on a pause menu or an ad, and a loop started meanwhile
+        for (int i = 0; i < 5; i++) cue.PlayOneShot(AudioTestScene.Flat(0.5f));
+        loop.Play();
+        t.Host.RunSeconds(1f);
+
+        AudioListener.pause = false;
+        Assert.Equal(0, t.Mixer.VoicesOf(cue));
+        Assert.False(cue.isPlaying);
+        Assert.True(loop.isPlaying);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.125f)]
