@@ -17,6 +17,7 @@ public abstract class GameTestBase : IDisposable
     // beforehand, that is at once in every test, and not at whatever frame a busy machine's worker gets there
     private static readonly Lazy<bool> MusicMade = new(() =>
     {
+        MusicBank.KeepAll = true;
         Parallel.For(0, MusicBank.TrackCount, i => MusicBank.Get((MusicTrack)i));
         return true;
     });

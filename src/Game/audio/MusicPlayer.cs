@@ -41,6 +41,7 @@ public sealed class MusicPlayer : Behaviour
     public float duck;
 
     private AudioSource? current, previous;
+    private MusicTrack? fading;
     private bool pending, held;
 
     /// <summary>The loop the scene asked for.</summary>
@@ -108,11 +109,32 @@ public sealed class MusicPlayer : Behaviour
     private void FadeOutCurrent()
     {
         if (current == null) return;
-        previous?.Stop();
+        StopFading();
         previous = current;
+        fading = Playing;
         fadeOut = fadeIn;
         current = null;
         Playing = null;
+    }
+
+    // the loop that faded out goes, and with it the loop itself unless it is wanted again
+    private void StopFading()
+    {
+        if (previous == null) return;
+        previous.Stop();
+        previous.clip = null;
+        previous = null;
+        if (fading is { } track && track != Wanted) MusicBank.Release(track);
+        fading = null;
+    }
+
+    // the game closing (or a new launch in the same process): the roads' loops it held go with it
+    protected override void OnDestroy()
+    {
+        if (Playing is { } playing) MusicBank.Release(playing);
+        if (fading is { } faded) MusicBank.Release(faded);
+        if (!pending || Wanted is not { } wanted) return;
+        MusicBank.Release(wanted);
     }
 
     protected override void Update()
@@ -136,11 +158,7 @@ public sealed class MusicPlayer : Behaviour
             fadeIn = MathF.Min(1f, fadeIn + dt / FadeInSeconds);
             fadeOut = MathF.Max(0f, fadeOut - dt / FadeOutSeconds);
         }
-        if (previous != null && fadeOut <= 0f)
-        {
-            previous.Stop();
-            previous = null;
-        }
+        if (previous != null && fadeOut <= 0f) StopFading();
         // fades even in loudness: the square of the share
         float keep = (1f - duck) * (1f - duck);
         if (current != null) current.volume = Level * fadeIn * fadeIn * keep;

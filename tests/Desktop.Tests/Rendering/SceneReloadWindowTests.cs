@@ -34,6 +34,7 @@ public class SceneReloadWindowTests
         }
         // the music loops are made on workers and a scene's music starts once its loop is ready: made
         // beforehand, every round meets them ready, whatever the machine's load
+        MusicBank.KeepAll = true;
         Parallel.For(0, MusicBank.TrackCount, i => MusicBank.Get((MusicTrack)i));
         int loads = int.TryParse(Environment.GetEnvironmentVariable("DD_SCENE_LOADS"), out int n) && n >= 54 ? n : 54;
         var dir = Directory.CreateTempSubdirectory("dd-reload-");

@@ -4,27 +4,29 @@ using DiamondDrive.Game.Content.Sound;
 namespace DiamondDrive.Game.Content.Music;
 
 /// <summary>
-/// The music loops, each rendered once per process the first time it is wanted and shared from then on.
+/// The music loops, each rendered the first time it is wanted and shared while it is wanted.
 /// <see cref="Prepare"/> renders one on a worker thread, so a scene can ask for its loop as it is built and
-/// start it once it is ready without waiting; <see cref="Get"/> waits for it.
+/// start it once it is ready without waiting; <see cref="Get"/> waits for it. A road's loop that no scene
+/// plays any more is let go (<see cref="Release"/>), so the music holds the menu's loop and the road's at
+/// most, not one loop for every road driven since launch.
 /// </summary>
 public static class MusicBank
 {
     public const int TrackCount = 6;
 
-    private static readonly Lazy<AudioClip>[] clips = Slots();
+    private static readonly AudioClip?[] made = new AudioClip?[TrackCount];
+    private static readonly object[] gates = Gates();
     private static readonly int[] preparing = new int[TrackCount];
     private static readonly string?[] failures = new string?[TrackCount];
 
-    private static Lazy<AudioClip>[] Slots()
+    /// <summary>Every loop once made stays made (tests that want each loop ready at once, whatever ran before).</summary>
+    public static bool KeepAll { get; set; }
+
+    private static object[] Gates()
     {
-        var slots = new Lazy<AudioClip>[TrackCount];
-        for (int i = 0; i < slots.Length; i++)
-        {
-            var track = (MusicTrack)i;
-            slots[i] = new Lazy<AudioClip>(() => Build(track), LazyThreadSafetyMode.ExecutionAndPublication);
-        }
-        return slots;
+        var g = new object[TrackCount];
+        for (int i = 0; i < g.Length; i++) g[i] = new object();
+        return g;
     }
 
     private static int Slot(MusicTrack track) => (uint)track < TrackCount ? (int)track : 0;
@@ -41,16 +43,43 @@ public static class MusicBank
     };
 
     /// <summary>The loop of a track, rendered now if no worker has it ready yet.</summary>
-    public static AudioClip Get(MusicTrack track) => clips[Slot(track)].Value;
+    public static AudioClip Get(MusicTrack track)
+    {
+        int slot = Slot(track);
+        var clip = Volatile.Read(ref made[slot]);
+        if (clip != null) return clip;
+        lock (gates[slot])
+        {
+            clip = made[slot];
+            if (clip == null)
+            {
+                clip = Build((MusicTrack)slot);
+                Volatile.Write(ref made[slot], clip);
+            }
+            return clip;
+        }
+    }
 
-    public static bool IsReady(MusicTrack track) => clips[Slot(track)].IsValueCreated;
+    public static bool IsReady(MusicTrack track) => Volatile.Read(ref made[Slot(track)]) != null;
 
     /// <summary>Starts rendering a track's loop on a worker thread, unless it is ready or under way.</summary>
     public static void Prepare(MusicTrack track)
     {
         int slot = Slot(track);
-        if (clips[slot].IsValueCreated || Interlocked.Exchange(ref preparing[slot], 1) == 1) return;
+        if (IsReady(track) || Interlocked.Exchange(ref preparing[slot], 1) == 1) return;
         ThreadPool.UnsafeQueueUserWorkItem(static s => Render(s), slot, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Lets a road's loop go once nothing plays it: made again when it is next wanted. The menu's loop,
+    /// which every return to the menu wants, stays.
+    /// </summary>
+    public static void Release(MusicTrack track)
+    {
+        int slot = Slot(track);
+        if (KeepAll || (MusicTrack)slot == MusicTrack.Menu) return;
+        lock (gates[slot]) made[slot] = null;
+        Volatile.Write(ref preparing[slot], 0);
     }
 
     /// <summary>Why a track's loop could not be made on its worker, or null.</summary>
@@ -61,7 +90,7 @@ public static class MusicBank
     {
         try
         {
-            _ = clips[slot].Value;
+            _ = Get((MusicTrack)slot);
         }
         catch (Exception e)
         {
