@@ -41,7 +41,8 @@ public sealed class MusicPlayer : Behaviour
     public float duck;
 
     private AudioSource? current, previous;
-    private MusicTrack? fading;
+    // the road whose loop is kept for the next run: most runs follow one on the same road
+    private MusicTrack? keptRoad;
     private bool pending, held;
 
     /// <summary>The loop the scene asked for.</summary>
@@ -111,30 +112,24 @@ public sealed class MusicPlayer : Behaviour
         if (current == null) return;
         StopFading();
         previous = current;
-        fading = Playing;
         fadeOut = fadeIn;
         current = null;
         Playing = null;
     }
 
-    // the loop that faded out goes, and with it the loop itself unless it is wanted again
     private void StopFading()
     {
         if (previous == null) return;
         previous.Stop();
         previous.clip = null;
         previous = null;
-        if (fading is { } track && track != Wanted) MusicBank.Release(track);
-        fading = null;
     }
 
     // the game closing (or a new launch in the same process): the roads' loops it held go with it
     protected override void OnDestroy()
     {
-        if (Playing is { } playing) MusicBank.Release(playing);
-        if (fading is { } faded) MusicBank.Release(faded);
-        if (!pending || Wanted is not { } wanted) return;
-        MusicBank.Release(wanted);
+        if (keptRoad is { } kept) MusicBank.Release(kept);
+        if (pending && Wanted is { } wanted) MusicBank.Release(wanted);
     }
 
     protected override void Update()
@@ -173,6 +168,12 @@ public sealed class MusicPlayer : Behaviour
         current = next;
         fadeIn = 0f;
         next.clip = MusicBank.Get(track);
+        if (track != MusicTrack.Menu)
+        {
+            // another road's loop goes: the music holds the menu's loop and one road's
+            if (keptRoad is { } kept && kept != track) MusicBank.Release(kept);
+            keptRoad = track;
+        }
         next.volume = 0f;
         next.Play();
         if (held) next.Pause();

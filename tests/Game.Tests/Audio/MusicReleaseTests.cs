@@ -12,42 +12,55 @@ public sealed class MusicReleaseCollection
     public const string Name = "Music let go";
 }
 
-/// <summary>A road's loop that no scene plays any more is let go, so the music does not grow with every road driven.</summary>
+/// <summary>The music holds the menu's loop and one road's, so it does not grow with every road driven.</summary>
 [Collection(MusicReleaseCollection.Name)]
 public sealed class MusicReleaseTests : GameTestBase
 {
     [Fact]
-    public void A_roads_loop_goes_once_it_has_faded_out_and_comes_back_when_its_road_is_driven_again()
+    public void A_roads_loop_is_kept_for_the_next_run_and_goes_when_another_roads_is_taken_up()
     {
         MusicBank.KeepAll = false;
         try
         {
-            PlayerProfile.Road.Set((int)RoadSetting.Desert);
-            PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
-            Host.LoadScene(DiamondDriveModule.GameScene);
-            MusicBank.Get(MusicTrack.Desert);
-            Host.RunSeconds(MusicPlayer.FadeInSeconds + 0.5f);
+            Drive(RoadSetting.Desert);
             Assert.Equal(MusicTrack.Desert, MusicPlayer.Instance!.Playing);
+            GoHome();
+            // most runs follow one on the same road
+            Assert.True(MusicBank.IsReady(MusicTrack.Desert));
 
-            Host.LoadScene(DiamondDriveModule.MainMenuScene);
-            Host.RunSeconds(MusicPlayer.FadeOutSeconds + MusicPlayer.FadeInSeconds + 0.5f);
-            Assert.Equal(MusicTrack.Menu, MusicPlayer.Instance!.Playing);
+            Drive(RoadSetting.Snow);
+            Assert.Equal(MusicTrack.Snow, MusicPlayer.Instance!.Playing);
             Assert.False(MusicBank.IsReady(MusicTrack.Desert));
+            GoHome();
             Assert.True(MusicBank.IsReady(MusicTrack.Menu));
+            Assert.True(MusicBank.IsReady(MusicTrack.Snow));
 
-            Host.LoadScene(DiamondDriveModule.GameScene);
-            // waits for the worker making it again
-            MusicBank.Get(MusicTrack.Desert);
-            Host.RunSeconds(MusicPlayer.FadeInSeconds + 0.5f);
+            // made again when its road comes round
+            Drive(RoadSetting.Desert);
             Assert.Equal(MusicTrack.Desert, MusicPlayer.Instance!.Playing);
-            // the menu's loop is kept for the way back
-            Host.RunSeconds(MusicPlayer.FadeOutSeconds + 0.5f);
-            Assert.True(MusicBank.IsReady(MusicTrack.Menu));
+            Assert.False(MusicBank.IsReady(MusicTrack.Snow));
         }
         finally
         {
             MusicBank.KeepAll = true;
             for (int i = 0; i < MusicBank.TrackCount; i++) MusicBank.Get((MusicTrack)i);
         }
+    }
+
+    private void Drive(RoadSetting road)
+    {
+        PlayerProfile.Road.Set((int)road);
+        PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
+        Host.LoadScene(DiamondDriveModule.GameScene);
+        // waits for the worker making it
+        MusicBank.Get(Content.Music.MusicTracks.ForRoad(road));
+        Host.RunSeconds(MusicPlayer.FadeInSeconds + 0.5f);
+    }
+
+    private void GoHome()
+    {
+        Host.LoadScene(DiamondDriveModule.MainMenuScene);
+        Host.RunSeconds(MusicPlayer.FadeOutSeconds + MusicPlayer.FadeInSeconds + 0.5f);
+        Assert.Equal(MusicTrack.Menu, MusicPlayer.Instance!.Playing);
     }
 }

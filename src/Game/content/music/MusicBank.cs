@@ -6,9 +6,9 @@ namespace DiamondDrive.Game.Content.Music;
 /// <summary>
 /// The music loops, each rendered the first time it is wanted and shared while it is wanted.
 /// <see cref="Prepare"/> renders one on a worker thread, so a scene can ask for its loop as it is built and
-/// start it once it is ready without waiting; <see cref="Get"/> waits for it. A road's loop that no scene
-/// plays any more is let go (<see cref="Release"/>), so the music holds the menu's loop and the road's at
-/// most, not one loop for every road driven since launch.
+/// start it once it is ready without waiting; <see cref="Get"/> waits for it. The player lets a road's loop
+/// go when another road's is taken up (<see cref="Release"/>), so the music holds the menu's loop and one
+/// road's, not one loop for every road driven since launch.
 /// </summary>
 public static class MusicBank
 {
@@ -71,8 +71,8 @@ public static class MusicBank
     }
 
     /// <summary>
-    /// Lets a road's loop go once nothing plays it: made again when it is next wanted. The menu's loop,
-    /// which every return to the menu wants, stays.
+    /// Lets a road's loop go: made again when it is next wanted. The menu's loop, which every return to
+    /// the menu wants, stays.
     /// </summary>
     public static void Release(MusicTrack track)
     {
