@@ -231,6 +231,9 @@ public sealed class GameHost : IDisposable
             return;
         }
         Scene.UnloadScene();
+        // a scene's sky, light and shader values go with it: the next starts from none of them
+        Render.Environment.Reset();
+        Render.Globals.Clear();
         foreach (var s in systems) SafeSceneUnloaded(s);
         Scene.ActiveSceneName = name;
         // a scene load is one of the moments the profile is written at once

@@ -14,4 +14,11 @@ public sealed class GlobalShaderValues
     public Vector4 GetVector(int id) => vectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
     public bool HasFloat(int id) => floats.ContainsKey(id);
     public bool HasVector(int id) => vectors.ContainsKey(id);
+
+    /// <summary>Forgets every value (a scene that set them has gone).</summary>
+    public void Clear()
+    {
+        floats.Clear();
+        vectors.Clear();
+    }
 }

@@ -22,7 +22,6 @@ public static class SceneEnvironment
     {
         var look = RoadLooks.For(setting);
         RenderSettings.Reset();
-        CurveController.Straighten();
         RenderSettings.ambientIntensity = look.Ambient;
         RenderSettings.ambientColor = look.AmbientColor;
         RenderSettings.skyTopColor = look.SkyTop;

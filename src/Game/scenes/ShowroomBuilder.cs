@@ -4,7 +4,6 @@ using DiamondDrive.Engine.Physics;
 using DiamondDrive.Engine.Rendering;
 using DiamondDrive.Game.Content.Showroom;
 using DiamondDrive.Game.Menu;
-using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Scenes;
 
@@ -36,9 +35,6 @@ public static class ShowroomBuilder
 
     private static void BuildLight()
     {
-        // the sky, haze and bend a run leaves behind outlive its scene: the studio starts from none of them
-        RenderSettings.Reset();
-        CurveController.Straighten();
         RenderSettings.ambientIntensity = 0.6f;
         RenderSettings.skyTopColor = new Color(0.03f, 0.035f, 0.06f);
         RenderSettings.skyHorizonColor = new Color(0.08f, 0.095f, 0.14f);

@@ -32,12 +32,6 @@ public sealed class CurveController : Behaviour
 
     public const string BendAmountName = "_BendAmount";
 
-    /// <summary>
-    /// Takes the bend off the drawn world: the shader values outlive a scene, and a scene without a
-    /// controller (the showroom) would otherwise be drawn bent as the last run left it.
-    /// </summary>
-    public static void Straighten() => Shader.SetGlobalVector(BendAmountName, Vector4.Zero);
-
     public static float x { get => Shared.x; set => Shared.x = value; }
     public static float y { get => Shared.y; set => Shared.y = value; }
     public static float falloff { get => Shared.falloff; set => Shared.falloff = value; }
