@@ -1,6 +1,3 @@
-using DiamondDrive.Desktop.Rendering;
-using DiamondDrive.Desktop.Ui;
-using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Game;
 using DiamondDrive.Game.Content.Music;
@@ -27,70 +24,44 @@ public class SceneReloadWindowTests
     [Fact]
     public void Loading_the_menu_and_the_runs_in_turn_keeps_the_meshes_textures_and_voices_on_hand_bounded()
     {
-        if (DisplayServer.Acquire(out var reason) == null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
+        using var rig = GameWindowRig.Open(output, "scene reloads", "en");
+        if (rig == null) return;
         // the music loops are made on workers and a scene's music starts once its loop is ready: made
         // beforehand, every round meets them ready, whatever the machine's load
         MusicBank.KeepAll = true;
         Parallel.For(0, MusicBank.TrackCount, i => MusicBank.Get((MusicTrack)i));
         int loads = int.TryParse(Environment.GetEnvironmentVariable("DD_SCENE_LOADS"), out int n) && n >= 54 ? n : 54;
-        var dir = Directory.CreateTempSubdirectory("dd-reload-");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(640, 360, "scene reloads");
-        var fonts = FontSet.Load(new Log());
-        var world = new WorldRenderer();
-        var ui = new UiRenderer(fonts.Regular, fonts.Bold);
-        try
-        {
-            using var host = GameHost.CreateHeadless(new HostOptions
-            {
-                Module = new DiamondDriveModule(), ProfilePath = Path.Combine(dir.FullName, "profile.json"), Language = "en",
-            });
-            host.Renderer = new DesktopFrameRenderer(world, ui);
-            host.Device.PinnedUtcNow = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
-            PlayerProfile.AdConsent.Set((int)Game.Ads.AdConsentAnswer.Refused);
-            Uploads Now() => new(world.MeshesUploaded, world.MeshUploads, world.MeshesFreed, ui.TextureCount, host.Audio.ActiveVoiceCount);
+        var (host, world, ui) = (rig.Host, rig.World, rig.Ui);
+        host.Device.PinnedUtcNow = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+        Uploads Now() => new(world.MeshesUploaded, world.MeshUploads, world.MeshesFreed, ui.TextureCount, host.Audio.ActiveVoiceCount);
 
-            // one load is the menu and the next a run: nine kinds of run, so eighteen loads go round them all
-            var seen = new List<Uploads>();
-            for (int load = 0; load < loads; load++)
-            {
-                if (load % 2 == 0) Load(host, DiamondDriveModule.MainMenuScene, 10);
-                else
-                {
-                    StoreRun(host, load / 2 % 9);
-                    Load(host, DiamondDriveModule.GameScene, 30);
-                }
-                if (load % 18 == 17) seen.Add(Now());
-            }
-            foreach (var u in seen) output.WriteLine($"after a round: {u}");
-            File.WriteAllText(Path.Combine(Path.GetTempPath(), "diamond-drive-scene-reloads.txt"),
-                $"{loads} loads; rounds of eighteen: {string.Join("; ", seen)}{Environment.NewLine}");
-
-            // the traffic is drawn at random, so a second round still meets a shared mesh or two for the
-            // first time; from then on a round uploads exactly what it frees: the shared meshes stay up,
-            // a run's own copies go with it, and no sprite or voice is left behind
-            for (int i = 2; i < seen.Count; i++)
-            {
-                Assert.Equal(seen[1].Meshes, seen[i].Meshes);
-                Assert.Equal(seen[i].Uploaded - seen[i - 1].Uploaded, seen[i].Freed - seen[i - 1].Freed);
-                Assert.Equal(seen[0].Textures, seen[i].Textures);
-                Assert.Equal(seen[0].Voices, seen[i].Voices);
-            }
-            Assert.True(seen[^1].Freed > 0);
-        }
-        finally
+        // one load is the menu and the next a run: nine kinds of run, so eighteen loads go round them all
+        var seen = new List<Uploads>();
+        for (int load = 0; load < loads; load++)
         {
-            ui.Unload();
-            world.Dispose();
-            fonts.Dispose();
-            Raylib.CloseWindow();
-            try { dir.Delete(true); } catch (IOException) { }
+            if (load % 2 == 0) Load(host, DiamondDriveModule.MainMenuScene, 10);
+            else
+            {
+                StoreRun(host, load / 2 % 9);
+                Load(host, DiamondDriveModule.GameScene, 30);
+            }
+            if (load % 18 == 17) seen.Add(Now());
         }
+        foreach (var u in seen) output.WriteLine($"after a round: {u}");
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "diamond-drive-scene-reloads.txt"),
+            $"{loads} loads; rounds of eighteen: {string.Join("; ", seen)}{Environment.NewLine}");
+
+        // the traffic is drawn at random, so a second round still meets a shared mesh or two for the
+        // first time; from then on a round uploads exactly what it frees: the shared meshes stay up,
+        // a run's own copies go with it, and no sprite or voice is left behind
+        for (int i = 2; i < seen.Count; i++)
+        {
+            Assert.Equal(seen[1].Meshes, seen[i].Meshes);
+            Assert.Equal(seen[i].Uploaded - seen[i - 1].Uploaded, seen[i].Freed - seen[i - 1].Freed);
+            Assert.Equal(seen[0].Textures, seen[i].Textures);
+            Assert.Equal(seen[0].Voices, seen[i].Voices);
+        }
+        Assert.True(seen[^1].Freed > 0);
     }
 
     /// <summary>The six careers by their level, the two endless roads and the daily challenge, each on another car.</summary>

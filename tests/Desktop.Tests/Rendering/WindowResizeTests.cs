@@ -1,7 +1,3 @@
-using DiamondDrive.Desktop.Rendering;
-using DiamondDrive.Desktop.Ui;
-using DiamondDrive.Engine.Core;
-using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Game;
 using DiamondDrive.Game.Profile;
 using Raylib_cs;
@@ -20,58 +16,32 @@ public class WindowResizeTests
     [Fact]
     public void The_menu_and_a_run_draw_at_the_smallest_window_and_at_4K_and_lay_out_for_the_size_drawn()
     {
-        if (DisplayServer.Acquire(out var reason) == null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
-        var dir = Directory.CreateTempSubdirectory("dd-resize-");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(640, 360, "resizes");
+        using var rig = GameWindowRig.Open(output, "resizes", "ru", ConfigFlags.ResizableWindow);
+        if (rig == null) return;
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
-        var fonts = FontSet.Load(new Log());
-        var world = new WorldRenderer();
-        var ui = new UiRenderer(fonts.Regular, fonts.Bold);
-        try
+        var host = rig.Host;
+        foreach (var scene in new[] { DiamondDriveModule.MainMenuScene, DiamondDriveModule.GameScene })
         {
-            using var host = GameHost.CreateHeadless(new HostOptions
+            if (scene == DiamondDriveModule.GameScene) PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
+            host.LoadScene(scene);
+            foreach (var (w, h) in new[] { (CommandLine.MinWidth, CommandLine.MinHeight), (3840, 2160), (1280, 720), (CommandLine.MinWidth, CommandLine.MinHeight) })
             {
-                Module = new DiamondDriveModule(), ProfilePath = Path.Combine(dir.FullName, "profile.json"), Language = "ru",
-            });
-            host.Renderer = new DesktopFrameRenderer(world, ui);
-            PlayerProfile.AdConsent.Set((int)Game.Ads.AdConsentAnswer.Refused);
-            foreach (var scene in new[] { DiamondDriveModule.MainMenuScene, DiamondDriveModule.GameScene })
-            {
-                if (scene == DiamondDriveModule.GameScene) PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
-                host.LoadScene(scene);
-                foreach (var (w, h) in new[] { (CommandLine.MinWidth, CommandLine.MinHeight), (3840, 2160), (1280, 720), (CommandLine.MinWidth, CommandLine.MinHeight) })
+                Raylib.SetWindowSize(w, h);
+                for (int i = 0; i < 20; i++)
                 {
-                    Raylib.SetWindowSize(w, h);
-                    for (int i = 0; i < 20; i++)
-                    {
-                        host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                        Raylib.BeginDrawing();
-                        host.Frame(1f / 60f);
-                        Raylib.EndDrawing();
-                    }
-                    output.WriteLine($"{scene} asked {w}x{h}, got {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-                    // the window keeps to its least size, and the layout follows the size the window has
-                    Assert.True(Raylib.GetScreenWidth() >= CommandLine.MinWidth && Raylib.GetScreenHeight() >= CommandLine.MinHeight);
-                    Assert.Equal((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), (host.Ui.ScreenWidth, host.Ui.ScreenHeight));
-                    Assert.True(host.Ui.DrawItems.Count > 0);
+                    host.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    Raylib.BeginDrawing();
+                    host.Frame(1f / 60f);
+                    Raylib.EndDrawing();
                 }
+                output.WriteLine($"{scene} asked {w}x{h}, got {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+                // the window keeps to its least size, and the layout follows the size the window has
+                Assert.True(Raylib.GetScreenWidth() >= CommandLine.MinWidth && Raylib.GetScreenHeight() >= CommandLine.MinHeight);
+                Assert.Equal((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), (host.Ui.ScreenWidth, host.Ui.ScreenHeight));
+                Assert.True(host.Ui.DrawItems.Count > 0);
             }
-            Assert.Equal(0, host.Log.ExceptionsCaught);
-            Assert.False(host.Log.Contains("Drawing failed"));
         }
-        finally
-        {
-            ui.Unload();
-            world.Dispose();
-            fonts.Dispose();
-            Raylib.CloseWindow();
-            try { dir.Delete(true); } catch (IOException) { }
-        }
+        Assert.Equal(0, host.Log.ExceptionsCaught);
+        Assert.False(host.Log.Contains("Drawing failed"));
     }
 }
