@@ -128,7 +128,29 @@ public sealed class AudioMixer : EngineSystem
     private static void MixClip(AudioVoice v, AudioSource s, Span<float> output, int frames, float gain)
     {
         var clip = v.Clip!;
-        var data = clip.Buffer;
+        if (clip.Pcm16Buffer is { } pcm) MixClip(v, s, output, frames, gain, new Pcm16Samples(pcm));
+        else MixClip(v, s, output, frames, gain, new FloatSamples(clip.Buffer!));
+    }
+
+    private interface ISamples
+    {
+        float this[int index] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] data) : ISamples
+    {
+        public float this[int index] => data[index];
+    }
+
+    private readonly struct Pcm16Samples(short[] data) : ISamples
+    {
+        public float this[int index] => data[index] * AudioClip.FromPcm16;
+    }
+
+    // one loop for both ways of holding samples, made for each by the compiler
+    private static void MixClip<T>(AudioVoice v, AudioSource s, Span<float> output, int frames, float gain, T data) where T : struct, ISamples
+    {
+        var clip = v.Clip!;
         int n = clip.samples;
         // a mono sample feeds both sides; a stereo frame's two samples feed one each
         int right = clip.channels - 1;
@@ -148,8 +170,9 @@ public sealed class AudioMixer : EngineSystem
             if (i1 >= n) i1 = loop ? 0 : i0;
             float frac = (float)(pos - i0);
             int a = i0 * stride, b = i1 * stride;
-            output[2 * f] += (data[a] + (data[b] - data[a]) * frac) * gain;
-            output[2 * f + 1] += (data[a + right] + (data[b + right] - data[a + right]) * frac) * gain;
+            float la = data[a], lb = data[b], ra = data[a + right], rb = data[b + right];
+            output[2 * f] += (la + (lb - la) * frac) * gain;
+            output[2 * f + 1] += (ra + (rb - ra) * frac) * gain;
             pos += step;
         }
         v.Position = pos;

@@ -11,7 +11,6 @@ public static class WavFile
 
     public static void Write(Stream stream, AudioClip clip)
     {
-        var data = clip.Data;
         short channels = (short)clip.channels;
         int count = clip.samples * channels;
         int dataBytes = count * 2;
@@ -29,10 +28,12 @@ public static class WavFile
         w.Write((short)16);                      // bits per sample
         w.Write("data"u8);
         w.Write(dataBytes);
-        for (int i = 0; i < count; i++)
+        if (clip.Pcm16Buffer is { } pcm)
         {
-            float x = float.IsNaN(data[i]) ? 0f : Math.Clamp(data[i], -1f, 1f);
-            w.Write((short)MathF.Round(x * 32767f));
+            for (int i = 0; i < count; i++) w.Write(pcm[i]);
+            return;
         }
+        var data = clip.Data;
+        for (int i = 0; i < count; i++) w.Write(AudioClip.ToPcm16(data[i]));
     }
 }

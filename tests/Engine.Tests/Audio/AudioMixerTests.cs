@@ -84,6 +84,44 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void A_clip_held_in_sixteen_bits_mixes_and_writes_as_its_float_original_does()
+    {
+        var data = new float[2 * 4000];
+        for (int f = 0; f < data.Length / 2; f++)
+        {
+            data[2 * f] = 0.8f * MathF.Sin(f * 0.05f);
+            data[2 * f + 1] = 0.3f * MathF.Cos(f * 0.013f);
+        }
+        var floats = new AudioClip("floats", data, channels: 2);
+        var halved = AudioClip.Pcm16("halved", data, channels: 2);
+        Assert.True(halved.IsPcm16);
+        Assert.Equal((floats.samples, floats.channels), (halved.samples, halved.channels));
+
+        float[] Mixed(AudioClip clip)
+        {
+            using var t = new AudioTestScene();
+            var src = t.Source();
+            src.clip = clip;
+            src.pitch = 0.7f; // between samples: the interpolation reads both kinds alike
+            src.Play();
+            var buffer = new float[2048];
+            t.Mixer.Mix(buffer);
+            return buffer;
+        }
+        var expected = Mixed(floats);
+        var got = Mixed(halved);
+        for (int i = 0; i < expected.Length; i++) Assert.InRange(got[i] - expected[i], -1e-4f, 1e-4f);
+
+        var a = new MemoryStream();
+        var b = new MemoryStream();
+        WavFile.Write(a, floats);
+        WavFile.Write(b, halved);
+        Assert.Equal(a.ToArray(), b.ToArray());
+        // what cannot be held is held as near as it goes: full scale, and silence for no number
+        Assert.Equal(new[] { 1f, -1f, 0f, 0.5f }, AudioClip.Pcm16("odd", new[] { 3f, -7f, float.NaN, 0.5f }).ToFloats(), new FloatNear(1e-4f));
+    }
+
+    [Fact]
     public void PlayRestartsTheMainVoiceInsteadOfAddingOne()
     {
         using var t = new AudioTestScene();
@@ -444,5 +482,12 @@ public sealed class AudioMixerTests
     private sealed class ThrowingGenerator : IAudioGenerator
     {
         public void Generate(Span<float> mono, int sampleRate) => throw new InvalidOperationException("broken engine");
+    }
+
+    private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
     }
 }

@@ -24,7 +24,7 @@ public sealed class MusicLoopTests
         Assert.Equal(Math.Round(16 * 4 * 60.0 / song.Tempo * Rate), clip.samples);
         Assert.Equal(MusicBank.NameOf(track), clip.name);
 
-        var data = clip.Data;
+        var data = clip.ToFloats();
         double sum = 0, sides = 0;
         float peak = 0f;
         for (int i = 0; i < data.Length; i += 2)

@@ -109,6 +109,7 @@ public static class MusicBank
         return ClipExport.ToDirectory(directory, all, "music");
     }
 
+    // held in 16 bits, as a CD holds music: half the memory of floats, and far below anything heard
     private static AudioClip Build(MusicTrack track) =>
-        new(NameOf(track), SongRenderer.Render(Songs.For(track)), SongRenderer.Rate, channels: 2);
+        AudioClip.Pcm16(NameOf(track), SongRenderer.Render(Songs.For(track)), SongRenderer.Rate, channels: 2);
 }
