@@ -2,6 +2,7 @@ using DiamondDrive.Engine.Core;
 using DiamondDrive.Engine.Hosting;
 using DiamondDrive.Game.Ads;
 using DiamondDrive.Game.Content.Music;
+using DiamondDrive.Game.Content.Road;
 using DiamondDrive.Game.Profile;
 
 namespace DiamondDrive.Game.Tests;
@@ -14,17 +15,20 @@ public abstract class GameTestBase : IDisposable
     protected GameHost Host { get; private set; }
 
     // the music loops are made on worker threads and a scene's music starts once its loop is ready: made
-    // beforehand, that is at once in every test, and not at whatever frame a busy machine's worker gets there
-    private static readonly Lazy<bool> MusicMade = new(() =>
+    // beforehand, that is at once in every test, and not at whatever frame a busy machine's worker gets there.
+    // What hosts share stays made: tests run hosts side by side, and one letting a road's loop or kit go
+    // would take it from under another
+    private static readonly Lazy<bool> SharedContentMade = new(() =>
     {
         MusicBank.KeepAll = true;
+        RoadTileTemplates.KeepAll = true;
         Parallel.For(0, MusicBank.TrackCount, i => MusicBank.Get((MusicTrack)i));
         return true;
     });
 
     protected GameTestBase()
     {
-        _ = MusicMade.Value;
+        _ = SharedContentMade.Value;
         TempDir = Directory.CreateTempSubdirectory("dd-test-").FullName;
         Host = NewHost();
     }

@@ -30,6 +30,7 @@ public static class RoadBuilder
         var poolObject = new GameObject("TilePooler");
         poolObject.SetActive(false); // wakes once its templates are set
         var pool = poolObject.AddComponent<TilePooler>();
+        RoadTileTemplates.LetGoAllBut(setting, host.Render.Meshes);
         pool.tilePre2F = RoadTileTemplates.For(RoadLayout.TwoLanes, setting);
         pool.tilePre3F = RoadTileTemplates.For(RoadLayout.ThreeLanes, setting);
         pool.tilePre2FB = RoadTileTemplates.For(RoadLayout.TwoLanesTwoWay, setting);

@@ -5,15 +5,8 @@ using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Tests.Audio;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class MusicReleaseCollection
-{
-    /// <summary>Alone: these tests let loops go that every other test expects ready.</summary>
-    public const string Name = "Music let go";
-}
-
 /// <summary>The music holds the menu's loop and one road's, so it does not grow with every road driven.</summary>
-[Collection(MusicReleaseCollection.Name)]
+[Collection(SharedContentCollection.Name)]
 public sealed class MusicReleaseTests : GameTestBase
 {
     [Fact]

@@ -49,6 +49,33 @@ public static class RoadTileTemplates
         return list;
     }
 
+    /// <summary>Every setting's kit once built stays built (tests running hosts side by side share the kits).</summary>
+    public static bool KeepAll { get; set; }
+
+    /// <summary>
+    /// Lets the road and roadside meshes of every other setting go, and tells the host's renderers they
+    /// are gone: a run holds its own setting's kit, not one for every setting driven since launch. A
+    /// setting driven again builds its kit anew as its tiles are laid.
+    /// </summary>
+    public static void LetGoAllBut(RoadSetting kept, MeshRegistry meshes)
+    {
+        if (KeepAll) return;
+        lock (Gate)
+        {
+            foreach (var key in RoadMeshes.Keys.ToArray())
+            {
+                if (key.Item1 == kept || !RoadMeshes.Remove(key, out var road)) continue;
+                meshes.Release(road.Road);
+                if (road.Studs != null) meshes.Release(road.Studs);
+            }
+            foreach (var key in GroundMeshes.Keys.ToArray())
+                if (key.Item1 != kept && GroundMeshes.Remove(key, out var ground)) meshes.Release(ground);
+            foreach (var setting in LampGlasses.Keys.ToArray())
+                if (setting != kept && LampGlasses.Remove(setting, out var glass)) meshes.Release(glass);
+        }
+        TileScenery.LetGoAllBut(kept, meshes);
+    }
+
     /// <summary>Left side look of template i: paired so that each tile reads as one place.</summary>
     public static int LeftTheme(int template) => (template + 5) % TileScenery.ThemeCount;
 

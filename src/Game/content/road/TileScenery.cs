@@ -35,6 +35,23 @@ public static class TileScenery
         }
     }
 
+    /// <summary>Lets the roadsides and props of every other setting go, telling the host's renderers.</summary>
+    internal static void LetGoAllBut(RoadSetting kept, MeshRegistry meshes)
+    {
+        lock (Gate)
+        {
+            foreach (var key in Sides.Keys.ToArray())
+            {
+                if (key.Item1 == kept || !Sides.Remove(key, out var side)) continue;
+                meshes.Release(side.Solid);
+                if (side.Glow != null) meshes.Release(side.Glow);
+                if (side.Shade != null) meshes.Release(side.Shade);
+            }
+            foreach (var setting in Props.Keys.ToArray())
+                if (setting != kept) Props.Remove(setting);
+        }
+    }
+
     private static int Wrap(int theme) => ((theme % ThemeCount) + ThemeCount) % ThemeCount;
 
     private static SideMeshes BuildSide(RoadLook look, int theme, bool left)
