@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 namespace DiamondDrive.Desktop.Tests;
 
 /// <summary>What a player sees in the terminal when the game starts: one line per problem, never a crash.</summary>
+[Collection(WindowCollection.Name)]
 public class LaunchOutputTests
 {
     private readonly ITestOutputHelper output;

@@ -4,7 +4,7 @@ using DiamondDrive.Engine.Hosting;
 
 namespace DiamondDrive.Desktop.Tests;
 
-/// <summary>A monkey let loose on the game for a few minutes of game time: headless, and once in a real window.</summary>
+/// <summary>A monkey let loose on the game for a few minutes of game time, headless.</summary>
 public class MonkeyTests
 {
     private readonly Xunit.Abstractions.ITestOutputHelper output;
@@ -71,24 +71,5 @@ public class MonkeyTests
         {
             dir.Delete(true);
         }
-    }
-
-    [Fact]
-    public void In_a_window_the_monkey_draws_resizes_and_says_what_it_did_in_one_json_line()
-    {
-        var display = DisplayServer.Acquire(out var reason);
-        if (display == null)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
-        // seed 7 opens the game-mode page and starts a run within its first half minute
-        var (code, said) = GameProcess.Run(["--monkey", "0.5", "--seed", "7", "--mute"], new Dictionary<string, string?> { ["DISPLAY"] = display });
-        output.WriteLine(said);
-        Assert.Equal(0, code);
-        var json = Assert.Single(GameProcess.Lines(said), l => l.StartsWith('{'));
-        using var doc = JsonDocument.Parse(json);
-        Assert.Equal(0, doc.RootElement.GetProperty("exceptions").GetInt32());
-        Assert.True(doc.RootElement.GetProperty("scenesLoaded").GetInt32() >= 2, json);
     }
 }

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace DiamondDrive.Desktop.Tests;
 
 /// <summary>What the X server shows of the running game: the picture must reach the screen, not only the game's own buffer.</summary>
+[Collection(WindowCollection.Name)]
 public class ScreenGrabTests
 {
     private const string Lib = "libX11.so.6";

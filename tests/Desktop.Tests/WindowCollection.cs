@@ -1,8 +1,11 @@
 namespace DiamondDrive.Desktop.Tests;
 
-/// <summary>raylib holds one window per process: tests that open one in-process take turns.</summary>
+/// <summary>
+/// Tests that open a window take turns: raylib holds one window per process, and on the one display the
+/// tests share, a window opened over another spoils the pixels read back from it.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {
-    public const string Name = "In-process window";
+    public const string Name = "Window";
 }

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace DiamondDrive.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowPlacementTests
 {
     private readonly ITestOutputHelper output;
