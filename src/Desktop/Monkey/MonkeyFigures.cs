@@ -45,8 +45,17 @@ public sealed class MonkeyFigures
     public double? RssMbAtMinute(int minute) =>
         minute >= 1 && minute <= RssMbByMinute.Count ? RssMbByMinute[minute - 1] : null;
 
-    /// <summary>Resident memory in MB once the session ended.</summary>
+    /// <summary>Resident memory in MB once the session ended and its game closed.</summary>
     public double RssMbAtEnd { get; private set; }
+
+    /// <summary>
+    /// Resident memory in MB with the game closed at minute five (it starts again straight after), read
+    /// as the end's is: the two compare what the process keeps, not which scene happened to be up.
+    /// </summary>
+    public double? RssMbClosedAtMinute5 { get; private set; }
+
+    /// <summary>How far the end's reading lies from minute five's, in percent; null for a session shorter than that.</summary>
+    public double? GrowthPercent => RssMbClosedAtMinute5 is double m5 && m5 > 0 ? 100.0 * (RssMbAtEnd / m5 - 1.0) : null;
 
     internal void CountRun(string mode)
     {
@@ -73,14 +82,28 @@ public sealed class MonkeyFigures
     /// </summary>
     private static void CollectAll()
     {
+        // a loop a worker is still rendering (and will drop, the game being closed) is work under way, not kept
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DiamondDrive.Game.Content.Music.MusicBank.Rendering > 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
     }
 
+    internal void SampleClosed()
+    {
+        RssMbClosedAtMinute5 = ResidentMb();
+        ManagedMbClosedAtMinute5 = ManagedMb();
+    }
+
+    /// <summary>The managed heap in MB with the game closed at minute five.</summary>
+    public double? ManagedMbClosedAtMinute5 { get; private set; }
+
+    private static double ManagedMb() => GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+
     internal void SampleEnd()
     {
         RssMbAtEnd = ResidentMb();
-        ManagedMbAtEnd = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+        ManagedMbAtEnd = ManagedMb();
     }
 
     /// <summary>The managed heap in MB once the session ended.</summary>
@@ -122,9 +145,11 @@ public sealed class MonkeyFigures
             + $"\"exceptions\":{Exceptions},"
             + $"\"profileSaves\":{ProfileSaves},"
             + $"\"rssMbMinute1\":{NumOrNull(RssMbAtMinute(1))},"
-            + $"\"rssMbMinute5\":{NumOrNull(RssMbAtMinute(5))},"
+            + $"\"rssMbMinute5\":{NumOrNull(RssMbClosedAtMinute5)},"
             + $"\"rssMbEnd\":{Num(RssMbAtEnd)},"
+            + $"\"endVsMinute5Percent\":{NumOrNull(GrowthPercent)},"
             + $"\"rssMbByMinute\":[{string.Join(",", RssMbByMinute.ConvertAll(v => Num(v)))}],"
+            + $"\"managedMbMinute5\":{NumOrNull(ManagedMbClosedAtMinute5)},"
             + $"\"managedMbEnd\":{Num(ManagedMbAtEnd)},"
             + $"\"compiledMethodsMinute5\":{NumOrNull(CompiledAtMinute(5))},"
             + $"\"compiledMethodsEnd\":{System.Runtime.JitInfo.GetCompiledMethodCount()},"

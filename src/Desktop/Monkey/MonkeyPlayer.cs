@@ -136,6 +136,9 @@ public sealed class MonkeyPlayer
         Array.Clear(keyFrames);
         pointerFrames = 0;
         clicksLeft = 0;
+        // the widgets last looked at belong to the game being left
+        widgets.Clear();
+        reachable.Clear();
     }
 
     private void Pointer(InputState input)

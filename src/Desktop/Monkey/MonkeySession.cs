@@ -27,6 +27,12 @@ public sealed class MonkeySession : IDisposable
     /// <summary>With no scene loaded for this long the monkey is stuck somewhere (or a run will not end): it launches the game again.</summary>
     public const int StuckMinutes = 5;
 
+    /// <summary>
+    /// The minute at which the monkey quits and starts the game again to read the memory of a closed game,
+    /// as the end's reading is: what the process keeps between launches, whatever scene was up.
+    /// </summary>
+    public const int ClosedReadingMinute = 5;
+
     /// <summary>How likely a minute ends in starting over; and a run given to the pilot.</summary>
     public const double StartOverChance = 0.2, PilotChance = 0.6;
 
@@ -53,7 +59,7 @@ public sealed class MonkeySession : IDisposable
     private int sinceLoad;
     private int lastMoney = -1;
     private bool coveredBefore;
-    private bool startOver, relaunchWanted;
+    private bool startOver, relaunchWanted, readClosed;
     private int tracesWritten;
     private int fresh;
     private readonly List<int> careerOrder = new();
@@ -127,6 +133,7 @@ public sealed class MonkeySession : IDisposable
         {
             figures.SampleMinute();
             if (player.Random.NextDouble() < StartOverChance) startOver = true;
+            if (frame == ClosedReadingMinute * FramesPerMinute && frame < framesWanted) readClosed = relaunchWanted = true;
         }
         // as a player would, it quits and starts the game again: a scene loaded from outside the game's
         // own buttons would skip what they do on the way (a paused run gives time back as it leaves)
@@ -157,6 +164,8 @@ public sealed class MonkeySession : IDisposable
     private void Relaunch(bool fromScratch)
     {
         Retire(Host);
+        if (readClosed) figures.SampleClosed();
+        readClosed = false;
         if (fromScratch) figures.StartsOver++;
         else figures.Relaunches++;
         Host = Launch(fromScratch);

@@ -65,6 +65,19 @@ internal sealed class RoutineScheduler
             if (running[i].Owner == owner) running[i].Stop();
     }
 
+    /// <summary>Ends every routine and lets go of them and their owners: the host is closing.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < running.Count; i++) running[i].Stop();
+        running.Clear();
+        buffer.Clear();
+        foreach (var co in spareTimedCalls)
+        {
+            co.Then = null;
+            co.Owner = null;
+        }
+    }
+
     /// <summary>Resumes every routine whose wait is over.</summary>
     public void Tick(float scaledDelta, float unscaledDelta)
     {

@@ -399,8 +399,21 @@ public sealed class SceneRuntime
     /// <summary>Destroys every top-level object not kept across loads, at once.</summary>
     internal void UnloadScene() => DestroyTopLevel(keepKept: true);
 
-    /// <summary>Destroys every object, those kept across loads too, at once: the host is closing.</summary>
-    internal void DestroyAll() => DestroyTopLevel(keepKept: false);
+    /// <summary>
+    /// Destroys every object, those kept across loads too, at once: the host is closing. It then lets go
+    /// of them all, so a closed host still referenced somewhere keeps none of its scene's content alive.
+    /// </summary>
+    internal void DestroyAll()
+    {
+        DestroyTopLevel(keepKept: false);
+        Routines.Clear();
+        Compact();
+        Array.Clear(slots);
+        startBuffer.Clear();
+        constructing.Clear();
+        teardownBuffer.Clear();
+        componentBuffer.Clear();
+    }
 
     private void DestroyTopLevel(bool keepKept)
     {

@@ -104,6 +104,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         callbacks.Clear();
         triggerTracker.Clear();
         collisionTracker.Clear();
+        wheels?.Clear();
         world?.Dispose();
         world = null;
     }

@@ -92,9 +92,15 @@ internal sealed class WheelSolver : IPhysicsStepHook
         }
     }
 
-    private void Regroup()
+    /// <summary>Lets go of every wheel and body: the world is closing and no step will regroup them.</summary>
+    internal void Clear()
     {
-        dirty = false;
+        wheels.Clear();
+        Ungroup();
+    }
+
+    private void Ungroup()
+    {
         for (int i = 0; i < groups.Count; i++)
         {
             groups[i].Body = null;
@@ -102,6 +108,12 @@ internal sealed class WheelSolver : IPhysicsStepHook
             spareGroups.Push(groups[i]);
         }
         groups.Clear();
+    }
+
+    private void Regroup()
+    {
+        dirty = false;
+        Ungroup();
         for (int i = 0; i < wheels.Count; i++)
         {
             var wheel = wheels[i];

@@ -100,6 +100,8 @@ public sealed class MusicPlayer : Behaviour
     public void Switch(MusicTrack track)
     {
         if (Wanted == track) return;
+        // a road's loop asked for and never begun (the run left before it was made) would stay made for good
+        if (pending && Wanted is { } unbegun && unbegun != MusicTrack.Menu && unbegun != keptRoad) MusicBank.Release(unbegun);
         Wanted = track;
         FadeOutCurrent();
         pending = true;

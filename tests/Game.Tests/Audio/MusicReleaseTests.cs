@@ -40,6 +40,32 @@ public sealed class MusicReleaseTests : GameTestBase
         }
     }
 
+    [Fact]
+    public void A_roads_loop_asked_for_by_a_run_left_before_it_was_made_is_not_kept()
+    {
+        MusicBank.KeepAll = false;
+        try
+        {
+            MusicBank.Release(MusicTrack.Night);
+            PlayerProfile.Road.Set((int)RoadSetting.Night);
+            PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
+            Host.LoadScene(DiamondDriveModule.GameScene);
+            Host.RunFrames(1);
+            Assert.Equal(MusicTrack.Night, MusicPlayer.Instance!.Wanted);
+            // home before the worker is done: nothing wants the night's loop any more
+            GoHome();
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (MusicBank.Rendering > 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
+            Assert.Equal(0, MusicBank.Rendering);
+            Assert.False(MusicBank.IsReady(MusicTrack.Night));
+        }
+        finally
+        {
+            MusicBank.KeepAll = true;
+            for (int i = 0; i < MusicBank.TrackCount; i++) MusicBank.Get((MusicTrack)i);
+        }
+    }
+
     private void Drive(RoadSetting road)
     {
         PlayerProfile.Road.Set((int)road);

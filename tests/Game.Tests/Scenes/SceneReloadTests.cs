@@ -42,4 +42,34 @@ public class SceneReloadTests : GameTestBase
         // the runs' own dented copies did go, and were not simply never made
         Assert.True(Host.Render.Meshes.ReleasedCount > released);
     }
+
+    [Fact]
+    public void A_closed_host_still_referenced_keeps_nothing_of_its_game_alive()
+    {
+        // a run in full swing: cars on their wheels, routines waiting, the music playing
+        PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
+        Host.LoadScene(DiamondDriveModule.GameScene);
+        Host.RunFrames(120);
+        var objects = Watch();
+        Host.Dispose();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(objects, o => Assert.False(o.IsAlive));
+        GC.KeepAlive(Host);
+    }
+
+    // weakly, so only the host could be keeping them
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private List<WeakReference> Watch()
+    {
+        var kept = new object?[]
+        {
+            GameManager.Instance, GameManager.Instance?.dr?.gameObject, Game.World.TilePooler.Instance, Game.World.CarPooler.Instance,
+            Game.Audio.MusicPlayer.Instance, Game.Audio.MusicPlayer.Instance?.Current,
+        };
+        Assert.All(kept, Assert.NotNull);
+        return kept.Select(o => new WeakReference(o)).ToList();
+    }
 }

@@ -17,7 +17,10 @@ public static class MusicBank
     private static readonly AudioClip?[] made = new AudioClip?[TrackCount];
     private static readonly object[] gates = Gates();
     private static readonly int[] preparing = new int[TrackCount];
+    // bumped by each letting go: a worker still rendering a loop let go meanwhile drops it when done
+    private static readonly int[] generations = new int[TrackCount];
     private static readonly string?[] failures = new string?[TrackCount];
+    private static int rendering;
 
     /// <summary>Every loop once made stays made (tests that want each loop ready at once, whatever ran before).</summary>
     public static bool KeepAll { get; set; }
@@ -60,6 +63,9 @@ public static class MusicBank
         }
     }
 
+    /// <summary>Loops being rendered on workers now.</summary>
+    public static int Rendering => Volatile.Read(ref rendering);
+
     public static bool IsReady(MusicTrack track) => Volatile.Read(ref made[Slot(track)]) != null;
 
     /// <summary>Starts rendering a track's loop on a worker thread, unless it is ready or under way.</summary>
@@ -67,7 +73,9 @@ public static class MusicBank
     {
         int slot = Slot(track);
         if (IsReady(track) || Interlocked.Exchange(ref preparing[slot], 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static s => Render(s), slot, preferLocal: false);
+        int generation = Volatile.Read(ref generations[slot]);
+        Interlocked.Increment(ref rendering);
+        ThreadPool.UnsafeQueueUserWorkItem(static s => Render(s.slot, s.generation), (slot, generation), preferLocal: false);
     }
 
     /// <summary>
@@ -78,23 +86,38 @@ public static class MusicBank
     {
         int slot = Slot(track);
         if (KeepAll || (MusicTrack)slot == MusicTrack.Menu) return;
-        lock (gates[slot]) made[slot] = null;
-        Volatile.Write(ref preparing[slot], 0);
+        lock (gates[slot])
+        {
+            made[slot] = null;
+            generations[slot]++;
+            Volatile.Write(ref preparing[slot], 0);
+        }
     }
 
     /// <summary>Why a track's loop could not be made on its worker, or null.</summary>
     public static string? FailureOf(MusicTrack track) => Volatile.Read(ref failures[Slot(track)]);
 
-    // a worker has no one to tell: the reason waits for the player to say it
-    private static void Render(int slot)
+    // a worker has no one to tell: the reason waits for the player to say it. A loop let go while it was
+    // being rendered is dropped, or nothing would ever let it go again
+    private static void Render(int slot, int generation)
     {
         try
         {
-            _ = Get((MusicTrack)slot);
+            var clip = Build((MusicTrack)slot);
+            lock (gates[slot])
+            {
+                if (generations[slot] != generation) return;
+                if (made[slot] == null) Volatile.Write(ref made[slot], clip);
+                Volatile.Write(ref preparing[slot], 0);
+            }
         }
         catch (Exception e)
         {
             Volatile.Write(ref failures[slot], $"{e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref rendering);
         }
     }
 
