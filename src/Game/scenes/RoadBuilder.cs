@@ -30,14 +30,16 @@ public static class RoadBuilder
         var poolObject = new GameObject("TilePooler");
         poolObject.SetActive(false); // wakes once its templates are set
         var pool = poolObject.AddComponent<TilePooler>();
-        RoadTileTemplates.LetGoAllBut(setting, host.Render.Meshes);
         pool.tilePre2F = RoadTileTemplates.For(RoadLayout.TwoLanes, setting);
         pool.tilePre3F = RoadTileTemplates.For(RoadLayout.ThreeLanes, setting);
         pool.tilePre2FB = RoadTileTemplates.For(RoadLayout.TwoLanesTwoWay, setting);
         pool.tilePre4F = RoadTileTemplates.For(RoadLayout.FourLanes, setting);
         pool.tilePre4FB = RoadTileTemplates.For(RoadLayout.FourLanesTwoWay, setting);
-        // the run controller's mode wins when it is there; a scene without one follows the profile
-        pool.mod = GameManager.Instance?.mod ?? GameModes.FromProfile(out _);
+        // the run controller's mode wins when it is there; a scene without one follows the profile (the
+        // last scene's controller, gone, does not count)
+        pool.mod = GameManager.Instance is { IsAlive: true } gm ? gm.mod : GameModes.FromProfile(out _);
+        var layout = GameModes.Find(pool.mod)?.Road ?? RoadLayout.TwoLanes;
+        RoadTileTemplates.LetGoAllBut(setting, layout, host.Render.Meshes);
         poolObject.SetActive(true);
 
         new GameObject("TileManager").AddComponent<TileManager>();
@@ -47,7 +49,7 @@ public static class RoadBuilder
         bend.CurveOrigin = GameObject.FindWithTag(Camera.MainCameraTag)?.transform;
 
         BuildTrafficLimits();
-        BuildGuardRails(GameModes.Find(pool.mod)?.Road ?? RoadLayout.TwoLanes);
+        BuildGuardRails(layout);
         return poolObject;
     }
 

@@ -6,12 +6,12 @@ using DiamondDrive.Game.World;
 
 namespace DiamondDrive.Game.Tests.World;
 
-/// <summary>A run holds its own setting's road and roadside, not one kit for every setting driven since launch.</summary>
+/// <summary>A run holds its own road's surface and roadside, not one kit for every road driven since launch.</summary>
 [Collection(SharedContentCollection.Name)]
 public sealed class RoadKitReleaseTests : GameTestBase
 {
     [Fact]
-    public void Another_settings_run_lets_the_last_kit_go_and_the_kit_is_built_alike_when_its_setting_comes_round()
+    public void Another_roads_run_lets_the_last_kit_go_and_the_kit_is_built_alike_when_its_road_comes_round()
     {
         RoadTileTemplates.KeepAll = false;
         try
@@ -30,6 +30,15 @@ public sealed class RoadKitReleaseTests : GameTestBase
             Assert.Empty(again.Keys.Intersect(dusk.Keys));
             Assert.Equal(Shapes(dusk), Shapes(again));
             Assert.All(snow.Keys, id => Assert.Contains(id, released));
+
+            // the same setting on another layout keeps the roadsides and lets the other road surface go
+            var oneWay = Drive(RoadSetting.Dusk, StoredGameMode.OneWay);
+            foreach (var (id, mesh) in again)
+            {
+                bool roadside = mesh.name.StartsWith("Scenery", StringComparison.Ordinal);
+                Assert.True(roadside != released.Contains(id), $"{mesh.name}: {(roadside ? "let go" : "kept")}");
+                if (roadside) Assert.True(oneWay.ContainsKey(id), $"{mesh.name} was built again");
+            }
         }
         finally
         {
@@ -38,10 +47,10 @@ public sealed class RoadKitReleaseTests : GameTestBase
     }
 
     // the meshes the run's roadsides and road surfaces draw, by id
-    private Dictionary<int, Mesh> Drive(RoadSetting setting)
+    private Dictionary<int, Mesh> Drive(RoadSetting setting, int mode = StoredGameMode.TwoWay)
     {
         PlayerProfile.Road.Set((int)setting);
-        PlayerProfile.GameMode.Set(StoredGameMode.TwoWay);
+        PlayerProfile.GameMode.Set(mode);
         Host.LoadScene(DiamondDriveModule.GameScene);
         Host.RunFrames(2);
         var meshes = new Dictionary<int, Mesh>();

@@ -53,23 +53,23 @@ public static class RoadTileTemplates
     public static bool KeepAll { get; set; }
 
     /// <summary>
-    /// Lets the road and roadside meshes of every other setting go, and tells the host's renderers they
-    /// are gone: a run holds its own setting's kit, not one for every setting driven since launch. A
-    /// setting driven again builds its kit anew as its tiles are laid.
+    /// Lets the road and roadside meshes of every other setting go, and the road surfaces of every other
+    /// layout, and tells the host's renderers they are gone: a run holds its own road's kit, not one for
+    /// every road driven since launch. A road driven again builds its kit anew as its tiles are laid.
     /// </summary>
-    public static void LetGoAllBut(RoadSetting kept, MeshRegistry meshes)
+    public static void LetGoAllBut(RoadSetting kept, RoadLayout keptLayout, MeshRegistry meshes)
     {
         if (KeepAll) return;
         lock (Gate)
         {
             foreach (var key in RoadMeshes.Keys.ToArray())
             {
-                if (key.Item1 == kept || !RoadMeshes.Remove(key, out var road)) continue;
+                if ((key.Item1 == kept && key.Item2 == keptLayout) || !RoadMeshes.Remove(key, out var road)) continue;
                 meshes.Release(road.Road);
                 if (road.Studs != null) meshes.Release(road.Studs);
             }
             foreach (var key in GroundMeshes.Keys.ToArray())
-                if (key.Item1 != kept && GroundMeshes.Remove(key, out var ground)) meshes.Release(ground);
+                if ((key.Item1 != kept || key.Item2 != keptLayout) && GroundMeshes.Remove(key, out var ground)) meshes.Release(ground);
             foreach (var setting in LampGlasses.Keys.ToArray())
                 if (setting != kept && LampGlasses.Remove(setting, out var glass)) meshes.Release(glass);
         }
