@@ -28,6 +28,7 @@ public sealed class DiamondDriveModule : IGameModule
         host.Ui.Focus.ringColor = Scenes.Kit.Theme.Accent;
         Audio.SoundBuses.Apply(host.Audio);
         Profile.ControlBindings.Load(host.Actions);
+        Content.Icons.CarSideViews.PaintAllOnWorker();
         host.RegisterScene(MainMenuScene, () => MainMenuSceneBuilder.Build(host));
         host.RegisterScene(GameScene, () => GameSceneBuilder.Build(host));
     }

@@ -8,7 +8,7 @@ namespace DiamondDrive.Game.Content.Icons;
 /// <summary>
 /// A showroom car seen from its side, nose to the right, painted from the same look its 3D body is built
 /// from (body stations, glasshouse, wheels, paint, trim), so a picture of a car reads as that car. Painted
-/// once per car on first use; the ads show them.
+/// once per car, on a worker at launch or on first use; the ads show them.
 /// </summary>
 public static class CarSideViews
 {
@@ -19,6 +19,28 @@ public static class CarSideViews
 
     private static readonly Sprite?[] painted = new Sprite?[CarCatalogue.Showroom.Count];
     private static readonly object gate = new();
+
+    private static int queued;
+
+    /// <summary>
+    /// Paints every car's side view on a worker thread, once per process: an ad showing a car for the
+    /// first time then draws it at once instead of painting it mid-frame (some 10 ms each).
+    /// </summary>
+    public static void PaintAllOnWorker()
+    {
+        if (Interlocked.Exchange(ref queued, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem<object?>(static _ =>
+        {
+            // a picture that will not paint fails again where it is asked for, on the game's thread, and is told there
+            try
+            {
+                for (int car = 0; car < painted.Length; car++) Of(car);
+            }
+            catch (Exception)
+            {
+            }
+        }, null, preferLocal: false);
+    }
 
     /// <summary>The side view of showroom car n (a number outside the showroom gets car 0's).</summary>
     public static Sprite Of(int car)
