@@ -67,6 +67,9 @@ public sealed class MonkeyPlayer
     /// <summary>A widget, by its object's name, that the monkey presses half the times it presses one while it can reach it.</summary>
     public string? Favourite { get; set; }
 
+    /// <summary>A widget on the way to the favourite, pressed as often while the favourite is out of reach.</summary>
+    public string? WayToFavourite { get; set; }
+
     /// <summary>Moves made so far.</summary>
     public long Moves { get; private set; }
 
@@ -82,7 +85,7 @@ public sealed class MonkeyPlayer
         clicksLeft = 0;
         avoided = null;
         patience = 0;
-        Favourite = null;
+        Favourite = WayToFavourite = null;
         idle = 30;
     }
 
@@ -174,11 +177,7 @@ public sealed class MonkeyPlayer
         Reachable(h);
         if (reachable.Count == 0) return;
         var w = reachable[random.Next(reachable.Count)];
-        if (Favourite != null && random.Next(2) == 0)
-        {
-            for (int i = 0; i < reachable.Count; i++)
-                if (reachable[i].gameObject.name == Favourite) w = reachable[i];
-        }
+        if (Favourite != null && random.Next(2) == 0) w = Find(Favourite) ?? (WayToFavourite != null ? Find(WayToFavourite) : null) ?? w;
         if (avoided != null && w is Button b && b.action == avoided.Name) return;
         var r = w.drawnRect;
         var at = new Vector2(r.x + r.width * Between(0.2f, 0.8f), r.y + r.height * Between(0.2f, 0.8f));
@@ -193,6 +192,13 @@ public sealed class MonkeyPlayer
             ? new Vector2(Between(-12f, 12f), Between(-6f, 6f))
             : Vector2.Zero;
         StartPress(at, frames, drag, 1);
+    }
+
+    private Selectable? Find(string name)
+    {
+        for (int i = 0; i < reachable.Count; i++)
+            if (reachable[i].gameObject.name == name) return reachable[i];
+        return null;
     }
 
     /// <summary>The widgets a press at their centre would reach now: shown, taking input, nothing drawn over them.</summary>

@@ -266,6 +266,8 @@ public sealed class MonkeySession : IDisposable
         {
             player.Avoid(GameActions.Back, (int)(r.Next(20, MenuPatienceSeconds) / FrameSeconds));
             player.Favourite = LeastPlayedStart();
+            // a new player drives first: until the session's first run the monkey leans to the way there
+            player.WayToFavourite = figures.Runs == 0 ? CarPageBuilder.NextToGameName : null;
             return;
         }
         player.Avoid(GameActions.Pause, (int)(r.Next(10, RunPatienceSeconds) / FrameSeconds));
