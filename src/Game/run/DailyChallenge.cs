@@ -55,8 +55,12 @@ public static class DailyChallenge
             Seed: (int)Mix((uint)date ^ 0x9E3779B9u));
     }
 
-    /// <summary>Whether the run the menu stored is the daily challenge.</summary>
-    public static bool IsRun => PlayerProfile.GameMode.Get(GameModes.StoredGameModeWhenAbsent) == StoredGameMode.Daily;
+    /// <summary>
+    /// Whether the run the menu stored is the daily challenge: not while a free ride is asked for, which
+    /// leaves the stored game mode as it was (a daily run's among them).
+    /// </summary>
+    public static bool IsRun => !GameModes.FreeRideStored
+        && PlayerProfile.GameMode.Get(GameModes.StoredGameModeWhenAbsent) == StoredGameMode.Daily;
 
     /// <summary>The date of the challenge the stored run plays: the one stored when it began, else today's.</summary>
     public static int RunDate

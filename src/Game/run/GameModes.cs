@@ -178,7 +178,7 @@ public static class GameModes
     public static int FromProfile(out int level)
     {
         // the free ride is asked for under its own key, so that GameMode keeps its meaning
-        if (PlayerProfile.FreeRide.Get(0) == 1)
+        if (FreeRideStored)
         {
             level = 0;
             return FreeRide;
@@ -194,6 +194,9 @@ public static class GameModes
         PlayerProfile.GameMode.Set(storedGameMode);
         PlayerProfile.FreeRide.Set(0);
     }
+
+    /// <summary>Whether the free ride is the run the menu stored, whatever GameMode holds.</summary>
+    public static bool FreeRideStored => PlayerProfile.FreeRide.Get(0) == 1;
 
     /// <summary>What the free ride's start stores: its own key, leaving GameMode as it was.</summary>
     public static void StoreFreeRide() => PlayerProfile.FreeRide.Set(1);

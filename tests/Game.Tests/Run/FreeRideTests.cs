@@ -119,4 +119,23 @@ public class FreeRideTests : RunTestBase
         Host.RunSeconds(MenuController.StartWait + 0.1f);
         Assert.Equal((6, 0), (Gm.mod, PlayerProfile.FreeRide.Get(-1)));
     }
+
+    [Fact]
+    public void After_a_daily_run_it_drives_the_players_own_car_on_the_chosen_road_not_the_days()
+    {
+        Host.Device.PinnedUtcNow = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+        var day = DailyChallenge.RulesFor(20260314);
+        int car = (day.Car + 1) % CarCatalogueCount;
+        var road = RoadSettings.FromSeed(day.Seed) == RoadSetting.Snow ? RoadSetting.Desert : RoadSetting.Snow;
+        PlayerProfile.Road.Set((int)road);
+        PlayerProfile.DailyDate.Set(20260314);
+        // the daily run left its stored game mode behind
+        GameModes.StoreFreeRide();
+        StartRun(StoredGameMode.Daily, car);
+
+        Assert.False(DailyChallenge.IsRun);
+        Assert.Equal((GameModes.FreeRide, car, road), (Gm.mod, Gm.dr!.carId, RoadLighting.Current.Setting));
+    }
+
+    private static int CarCatalogueCount => Content.Cars.CarCatalogue.Showroom.Count;
 }
