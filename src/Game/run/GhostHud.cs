@@ -41,7 +41,7 @@ public sealed class GhostHud : Behaviour
 
     private void Show(float gap)
     {
-        int metres = (int)MathF.Round(MathF.Abs(gap));
+        int metres = GhostGapText.Shown((int)MathF.Round(MathF.Abs(gap)));
         bool ahead = gap >= 0f || metres == 0;
         int code = ahead ? metres : -metres - 1;
         if (code == shown) return;

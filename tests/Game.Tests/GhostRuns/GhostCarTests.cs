@@ -128,6 +128,7 @@ public class GhostCarTests : GhostTestBase
     [InlineData(0.3f, "en", "0 m ahead", true)]
     [InlineData(-0.4f, "en", "0 m ahead", true)]
     [InlineData(1500.2f, "en", "1500 m ahead", true)]
+    [InlineData(-2468.9f, "en", "2400 m behind", false)]
     [InlineData(-25f, "tr", "25 m geride", false)]
     [InlineData(7f, "ru", "7 м впереди", true)]
     public void The_readout_says_how_many_whole_metres_the_ghost_is_ahead_or_behind(float gap, string language, string text, bool ahead)
