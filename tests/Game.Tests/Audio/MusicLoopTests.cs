@@ -164,4 +164,29 @@ public sealed class MusicLoopTests
             Assert.True(distinct.Count >= 4, $"{part.Instrument} uses {distinct.Count} notes");
         }
     }
+
+    [Theory]
+    [InlineData((int)Instrument.Kick)]
+    [InlineData((int)Instrument.Snare)]
+    [InlineData((int)Instrument.Clap)]
+    [InlineData((int)Instrument.ClosedHat)]
+    [InlineData((int)Instrument.OpenHat)]
+    [InlineData((int)Instrument.Shaker)]
+    [InlineData((int)Instrument.Rim)]
+    [InlineData((int)Instrument.Tom)]
+    [InlineData((int)Instrument.Doum)]
+    [InlineData((int)Instrument.Brush)]
+    [InlineData((int)Instrument.Crash)]
+    public void Every_drum_hit_dies_away_to_silence_instead_of_clicking_off(int number)
+    {
+        var drum = (Instrument)number;
+        var buffer = new float[8 * Rate];
+        int n = DrumSounds.Render(drum, buffer, 1f, 7u);
+        float peak = 0f, tail = 0f;
+        for (int i = 0; i < n; i++) peak = MathF.Max(peak, MathF.Abs(buffer[i]));
+        for (int i = n - Rate / 4000; i < n; i++) tail = MathF.Max(tail, MathF.Abs(buffer[i]));
+        Assert.True(peak > 0.1f, $"{drum} is silent");
+        // its last quarter of a millisecond: a step from there to nothing would be heard as a tick
+        Assert.True(tail < 0.015f * peak, $"{drum} ends at {tail / peak:P0} of its peak");
+    }
 }

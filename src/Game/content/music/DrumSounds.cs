@@ -11,7 +11,21 @@ internal static class DrumSounds
     private static readonly float[] Metal = { 205.3f, 304.4f, 369.6f, 522.7f, 540f, 800f };
 
     /// <summary>Renders one hit of a drum at a velocity 0..1; returns how many samples it wrote.</summary>
-    public static int Render(Instrument drum, float[] dst, float velocity, uint seed) => drum switch
+    public static int Render(Instrument drum, float[] dst, float velocity, uint seed)
+    {
+        int n = Hit(drum, dst, velocity, seed);
+        FadeTail(dst, n);
+        return n;
+    }
+
+    // a hit cut off while it still sounds (a kick ends at a sixth of its level) would click at its end
+    private static void FadeTail(float[] dst, int n)
+    {
+        int m = Math.Min(n, (int)(0.008f * Rate));
+        for (int i = 0; i < m; i++) dst[n - m + i] *= (float)(m - 1 - i) / m;
+    }
+
+    private static int Hit(Instrument drum, float[] dst, float velocity, uint seed) => drum switch
     {
         Instrument.Kick => Kick(dst, velocity, seed),
         Instrument.Snare => Snare(dst, velocity, seed),
