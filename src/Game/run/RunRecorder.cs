@@ -157,7 +157,7 @@ public sealed class RunRecorder : Behaviour
     /// <summary>A won run of a career mode: kept when it scored at least as much as the kept one.</summary>
     public void KeepIfBetter(int score)
     {
-        var kept = best ?? ReadBest();
-        if (kept == null || score >= kept.Score) KeepAsBest(score);
+        // read as the run began: a file found unusable then was set aside, and reads as nothing again
+        if (best == null || score >= best.Score) KeepAsBest(score);
     }
 }
