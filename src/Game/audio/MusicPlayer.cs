@@ -49,7 +49,7 @@ public sealed class MusicPlayer : Behaviour
     public MusicTrack? Wanted { get; private set; }
 
     /// <summary>The loop that sounds (or is held while the game's sound is paused); null while the one asked for is being made.</summary>
-    public MusicTrack? Playing { get; private set; }
+    public MusicTrack? Playing => current != null ? Wanted : null;
 
     /// <summary>The source of the loop that sounds.</summary>
     public AudioSource? Current => current;
@@ -116,7 +116,6 @@ public sealed class MusicPlayer : Behaviour
         previous = current;
         fadeOut = fadeIn;
         current = null;
-        Playing = null;
     }
 
     private void StopFading()
@@ -179,7 +178,6 @@ public sealed class MusicPlayer : Behaviour
         next.volume = 0f;
         next.Play();
         if (held) next.Pause();
-        Playing = track;
     }
 
     private void Hold(bool hold)

@@ -74,6 +74,8 @@ public static class MusicBank
         int slot = Slot(track);
         if (IsReady(track) || Interlocked.Exchange(ref preparing[slot], 1) == 1) return;
         int generation = Volatile.Read(ref generations[slot]);
+        // a loop that failed before, let go and wanted again, is tried afresh
+        Volatile.Write(ref failures[slot], null);
         Interlocked.Increment(ref rendering);
         ThreadPool.UnsafeQueueUserWorkItem(static s => Render(s.slot, s.generation), (slot, generation), preferLocal: false);
     }
@@ -119,17 +121,6 @@ public static class MusicBank
         {
             Interlocked.Decrement(ref rendering);
         }
-    }
-
-    /// <summary>Seconds of a track's loop, known without rendering it.</summary>
-    public static float LengthOf(MusicTrack track) => (float)SongRenderer.FramesOf(Songs.For(track)) / SongRenderer.Rate;
-
-    /// <summary>Writes every loop as "&lt;name&gt;.wav" into the directory (made if missing); returns the files written.</summary>
-    public static IReadOnlyList<string> ExportWav(string directory)
-    {
-        var all = new AudioClip[TrackCount];
-        for (int i = 0; i < all.Length; i++) all[i] = Get((MusicTrack)i);
-        return ClipExport.ToDirectory(directory, all, "music");
     }
 
     // held in 16 bits, as a CD holds music: half the memory of floats, and far below anything heard

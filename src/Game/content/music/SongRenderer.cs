@@ -36,9 +36,6 @@ internal sealed class SongRenderer
         noise = new SynthNoise(song.Seed);
     }
 
-    /// <summary>Sample frames in a song's loop.</summary>
-    public static int FramesOf(Song song) => (int)Math.Round(Song.Bars * Song.StepsPerBar * 60.0 / song.Tempo / 4.0 * Rate);
-
     /// <summary>The song as a loop of interleaved stereo samples, left first.</summary>
     public static float[] Render(Song song) => new SongRenderer(song).Run();
 
@@ -238,8 +235,8 @@ internal sealed class SongRenderer
 
     private float[] Master(float[] left, float[] right)
     {
-        RemoveDc(left);
-        RemoveDc(right);
+        Synth.RemoveDc(left, circular: true);
+        Synth.RemoveDc(right, circular: true);
         double sum = 0;
         for (int i = 0; i < length; i++) sum += left[i] * left[i] + right[i] * right[i];
         float rms = (float)Math.Sqrt(sum / (2.0 * length));
@@ -268,22 +265,5 @@ internal sealed class SongRenderer
         if (a <= knee) return x;
         float y = knee + range * MathF.Tanh((a - knee) / range);
         return x < 0f ? -y : y;
-    }
-
-    // a high-pass near 20 Hz, started in the state the loop's end leaves it in
-    private void RemoveDc(float[] buf)
-    {
-        float r = 1f - 2f * MathF.PI * 20f / Rate;
-        float px = 0f, py = 0f;
-        for (int pass = 0; pass < 2; pass++)
-        {
-            for (int i = 0; i < length; i++)
-            {
-                float x = buf[i];
-                float y = x - px + r * py;
-                px = x; py = y;
-                if (pass == 1) buf[i] = y;
-            }
-        }
     }
 }

@@ -198,7 +198,7 @@ internal static class Synth
     }
 
     // one-pole high-pass near 20 Hz; circular runs it once over the loop first, so it starts in the state the loop's end leaves
-    private static void RemoveDc(float[] buf, bool circular)
+    internal static void RemoveDc(float[] buf, bool circular)
     {
         float r = 1f - TwoPi * 20f / Rate;
         float px = 0f, py = 0f;
