@@ -8,9 +8,10 @@ public static class InstanceSlot<T> where T : class
 {
     private static readonly int Id = InstanceSlotIds.Next();
 
+    /// <summary>The slot's instance; empty once that instance is destroyed (a scene gone leaves its singletons behind).</summary>
     public static T? Value
     {
-        get => SceneRuntime.CurrentOrNull?.GetSlot(Id) as T;
+        get => SceneRuntime.CurrentOrNull?.GetSlot(Id) is T held && (held is not Component c || c.IsAlive) ? held : null;
         set => SceneRuntime.Current.SetSlot(Id, value);
     }
 
@@ -21,13 +22,10 @@ public static class InstanceSlot<T> where T : class
     public static bool TryClaim(T self)
     {
         var held = Value;
-        if (held != null && !ReferenceEquals(held, self) && (held is not Component c || c.IsAlive)) return false;
+        if (held != null && !ReferenceEquals(held, self)) return false;
         Value = self;
         return true;
     }
-
-    /// <summary>The slot's instance if it is still alive, else null.</summary>
-    public static T? Live => Value is Component c && !c.IsAlive ? null : Value;
 }
 
 internal static class InstanceSlotIds

@@ -14,7 +14,7 @@ public static class AdControllers
     public static ReklamScript Create()
     {
         // a later scene's controller removes itself when it wakes: it needs no services
-        bool first = Engine.Core.InstanceSlot<ReklamScript>.Live == null;
+        bool first = Engine.Core.InstanceSlot<ReklamScript>.Value == null;
         var go = new Engine.Core.GameObject("ReklamScript");
         var ads = go.AddComponent<ReklamScript>();
         ads.isGameScene = true;

@@ -27,7 +27,7 @@ public sealed class MusicPlayer : Behaviour
 
     public static MusicPlayer? Instance
     {
-        get => InstanceSlot<MusicPlayer>.Live;
+        get => InstanceSlot<MusicPlayer>.Value;
         private set => InstanceSlot<MusicPlayer>.Value = value;
     }
 

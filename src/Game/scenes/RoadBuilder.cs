@@ -35,9 +35,8 @@ public static class RoadBuilder
         pool.tilePre2FB = RoadTileTemplates.For(RoadLayout.TwoLanesTwoWay, setting);
         pool.tilePre4F = RoadTileTemplates.For(RoadLayout.FourLanes, setting);
         pool.tilePre4FB = RoadTileTemplates.For(RoadLayout.FourLanesTwoWay, setting);
-        // the run controller's mode wins when it is there; a scene without one follows the profile (the
-        // last scene's controller, gone, does not count)
-        pool.mod = GameManager.Instance is { IsAlive: true } gm ? gm.mod : GameModes.FromProfile(out _);
+        // the run controller's mode wins when it is there; a scene without one follows the profile
+        pool.mod = GameManager.Instance?.mod ?? GameModes.FromProfile(out _);
         var layout = GameModes.Find(pool.mod)?.Road ?? RoadLayout.TwoLanes;
         RoadTileTemplates.LetGoAllBut(setting, layout, host.Render.Meshes);
         poolObject.SetActive(true);

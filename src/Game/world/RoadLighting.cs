@@ -19,14 +19,7 @@ public sealed class RoadLighting : Behaviour
     public RoadLook look = RoadLooks.For(RoadSetting.SunnyAfternoon);
 
     /// <summary>The look of the run's road, or the sunny afternoon outside a run.</summary>
-    public static RoadLook Current
-    {
-        get
-        {
-            var live = Instance;
-            return live != null && live.IsAlive ? live.look : RoadLooks.For(RoadSetting.SunnyAfternoon);
-        }
-    }
+    public static RoadLook Current => Instance?.look ?? RoadLooks.For(RoadSetting.SunnyAfternoon);
 
     /// <summary>Cars drive with their head lamps on.</summary>
     public static bool HeadLampsOn => Current.HeadLamps;

@@ -33,7 +33,7 @@ public sealed class TilePooler : Behaviour
         Instance = this;
         var gm = GameManager.Instance;
         // without a run controller (a bare scene) the mode set on the pool stands
-        if (gm != null && gm.IsAlive) mod = gm.mod;
+        if (gm != null) mod = gm.mod;
         CreateTiles(mod);
     }
 

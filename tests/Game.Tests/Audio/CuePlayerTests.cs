@@ -128,7 +128,9 @@ public sealed class CuePlayerTests : IDisposable
         GameObject.Destroy(ses.gameObject);
         host.RunFrames(1);
 
-        SesGame.Instance!.MakasSesi();
+        // gone from its slot too; a caller that kept it finds it mute
+        Assert.Null(SesGame.Instance);
+        ses.MakasSesi();
 
         Assert.Equal(0, host.Audio.ActiveVoiceCount);
     }
