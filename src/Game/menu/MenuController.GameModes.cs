@@ -47,11 +47,7 @@ public sealed partial class MenuController
     public void StartTwoWay() => StartCoroutine(StartRun(StoredGameMode.TwoWay, twowayAnim));
 
     /// <summary>The start button of the daily challenge: today's road, car and traffic, by the date.</summary>
-    public void StartDaily()
-    {
-        DailyChallenge.Begin(Device?.UtcNow ?? DateTime.UtcNow);
-        StartCoroutine(StartRun(StoredGameMode.Daily, dailyAnim));
-    }
+    public void StartDaily() => StartCoroutine(StartRun(StoredGameMode.Daily, dailyAnim));
 
     private void GameModeInit()
     {
@@ -94,10 +90,13 @@ public sealed partial class MenuController
     // a start button was pressed: the run loads at the end of its wait
     private bool runStarting;
 
+    // the first start pressed is the run: another pressed during the wait would store another over it
     private IEnumerator StartRun(int gameMode, Animator? button, bool freeRide = false)
     {
+        if (runStarting) yield break;
         runStarting = true;
         if (freeRide) GameModes.StoreFreeRide();
+        else if (gameMode == StoredGameMode.Daily) DailyChallenge.Begin(Device?.UtcNow ?? DateTime.UtcNow);
         else SaveGameMode(gameMode);
         ReklamScript.Instance?.DestroyBannerAd();
         button?.SetTrigger("yes");

@@ -34,11 +34,7 @@ public sealed partial class MenuController
     }
 
     /// <summary>The free ride's start button: a free ride on the chosen road, GameMode left as it is.</summary>
-    public void StartFreeRide()
-    {
-        if (runStarting) return;
-        StartCoroutine(StartRun(0, freeRideAnim, freeRide: true));
-    }
+    public void StartFreeRide() => StartCoroutine(StartRun(0, freeRideAnim, freeRide: true));
 
     private void ShowRoad()
     {

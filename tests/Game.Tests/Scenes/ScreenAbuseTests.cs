@@ -104,6 +104,26 @@ public class ScreenAbuseTests : GameTestBase
         AssertNoException();
     }
 
+    // the first start pressed is the run; another pressed while it waits stores nothing over it
+    [Theory]
+    [InlineData(RoadRowBuilder.FreeRideStartName, GameModePageBuilder.OneWayStartName, GameModes.FreeRide, false)]
+    [InlineData(GameModePageBuilder.OneWayStartName, DailyChallengeStripBuilder.StartName, 6, false)]
+    [InlineData(DailyChallengeStripBuilder.StartName, RoadRowBuilder.FreeRideStartName, -1, true)]
+    public void A_second_start_pressed_while_the_first_waits_changes_nothing(string first, string second, int mode, bool daily)
+    {
+        OpenGameModes();
+        int runs = 0;
+        Host.SceneLoaded += scene => { if (scene == DiamondDriveModule.GameScene) runs++; };
+        Click(first);
+        Host.RunFrames(10);
+        Click(second);
+        Host.RunSeconds(MenuController.StartWait + 1f);
+        Assert.Equal(1, runs);
+        Assert.Equal(daily, DailyChallenge.IsRun);
+        if (mode >= 0) Assert.Equal(mode, GameManager.Instance!.mod);
+        AssertNoException();
+    }
+
     [Fact]
     public void The_pause_button_double_clicked_leaves_the_run_paused_or_running_but_never_in_between()
     {
