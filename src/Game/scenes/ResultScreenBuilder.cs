@@ -29,7 +29,8 @@ public static class ResultScreenBuilder
     private static readonly TextStyle RowAmount = new(Theme.BodySize, true, Theme.Text);
     private static readonly TextStyle RowDiamonds = new(Theme.BodySize, true, Theme.Highlight);
     private static readonly TextStyle TotalDiamonds = new(Theme.NumberSize, true, Theme.Accent);
-    private static readonly TextStyle Earned = new(Theme.BodySize, true, Theme.Positive);
+    // made when the screen is: the signal colours follow the colour-safe switch
+    private static TextStyle Earned => new(Theme.BodySize, true, Theme.Positive);
     private static readonly TextStyle BestCaption = new(Theme.CaptionSize + 2f, true, Theme.Muted);
     private static readonly TextStyle BestFigure = new(Theme.NumberSize, true, Theme.Text);
     private static readonly TextStyle Badge = new(Theme.LabelSize, true, new UiColor(0.16f, 0.1f, 0.02f));
