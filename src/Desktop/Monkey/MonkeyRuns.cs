@@ -44,7 +44,8 @@ public static class MonkeyRuns
             using var session = new MonkeySession(launch.MonkeyMinutes, launch.Seed, launch.ProfilePath,
                 o =>
                 {
-                    var host = GameHost.Create(o, new DesktopDeviceServices());
+                    // the device records the pages the monkey asks to open: a browser per tap on "RATE US" is no test
+                    var host = GameHost.Create(o, new DiamondDrive.Engine.Device.DeviceServices());
                     host.Renderer = new DesktopFrameRenderer(world, ui);
                     return host;
                 },

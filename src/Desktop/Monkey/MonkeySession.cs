@@ -248,11 +248,11 @@ public sealed class MonkeySession : IDisposable
         player.LetGo();
         host.SceneLoaded -= SceneLoaded;
         host.MakeCurrent();
-        figures.Exceptions += host.Log.ExceptionsCaught;
-        tracesWritten += host.Log.TracesWritten;
-        // the saves a host makes as it closes count too
+        // what a host saves, and what goes wrong, as it closes counts too
         if (retire != null) retire(host);
         else host.Dispose();
+        figures.Exceptions += host.Log.ExceptionsCaught;
+        tracesWritten += host.Log.TracesWritten;
         figures.ProfileSaves += host.Profile.SaveCount;
     }
 
