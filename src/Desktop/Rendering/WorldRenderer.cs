@@ -145,6 +145,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         var sight = new ViewVolume(eye, right, up, fwd, cam.fieldOfView, aspect, near, far, env, bend, cam.lensShift);
 
         sky.Draw(env, view, proj, eye, fwd, width, height, host.Clock.Time);
+        // the haze on the horizon lies behind the world: what stands near covers it
+        sky.DrawHorizonBand(env, width, height, host.Clock.Time);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -180,7 +182,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        sky.DrawHorizonBand(env, width, height, host.Clock.Time);
     }
 
     private void Collect(RenderWorld world, Vector3 eye, in ViewVolume sight)
