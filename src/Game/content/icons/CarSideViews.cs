@@ -46,7 +46,15 @@ public static class CarSideViews
     public static Sprite Of(int car)
     {
         var def = CarCatalogue.Get(car);
-        lock (gate) return painted[def.Number] ??= Paint(def.Look);
+        // one painted already is had without waiting for the worker painting another
+        var done = Volatile.Read(ref painted[def.Number]);
+        if (done != null) return done;
+        lock (gate)
+        {
+            done = painted[def.Number] ?? Paint(def.Look);
+            Volatile.Write(ref painted[def.Number], done);
+            return done;
+        }
     }
 
     private static Sprite Paint(CarLook look)
