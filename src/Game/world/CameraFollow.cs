@@ -92,8 +92,12 @@ public sealed class CameraFollow : Behaviour
     public void SetView(CameraView next)
     {
         view = next is >= CameraView.Chase and <= CameraView.Bumper ? next : CameraView.Chase;
+        UseLens(bumper: view == CameraView.Bumper);
+    }
+
+    private void UseLens(bool bumper)
+    {
         if (lens == null) return;
-        bool bumper = view == CameraView.Bumper;
         lens.fieldOfView = bumper ? BumperFieldOfView : chaseFieldOfView;
         lens.lensShift = bumper ? Vector2.Zero : chaseLensShift;
     }
@@ -104,18 +108,18 @@ public sealed class CameraFollow : Behaviour
         float dt = Time.deltaTime;
         var gm = GameManager.Instance;
         bool finished = gm != null && gm.isFinish;
-        if (view == CameraView.Bumper && !finished)
+        if (view == CameraView.Bumper)
         {
-            PlaceOnBumper();
-            return;
+            if (!finished)
+            {
+                PlaceOnBumper();
+                return;
+            }
+            // the chase camera's swing, through the chase camera's lens
+            UseLens(bumper: false);
         }
         if (finished) FinishFollow(dt);
         SetDistance();
-        if (view == CameraView.FarChase)
-        {
-            distance += FarExtraDistance;
-            height += FarExtraHeight;
-        }
         Place(dt, 0f);
     }
 
@@ -147,6 +151,11 @@ public sealed class CameraFollow : Behaviour
         bool nos = Controller.Instance?.isNos ?? false;
         distance = row.Camera.Distance(s, nos, nosDist);
         height = row.Camera.Height(s);
+        if (view == CameraView.FarChase)
+        {
+            distance += FarExtraDistance;
+            height += FarExtraHeight;
+        }
     }
 
     public void FinishFollow(float dt)

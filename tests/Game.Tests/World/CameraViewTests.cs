@@ -104,6 +104,7 @@ public sealed class CameraViewTests : RunTestBase
         Assert.True(after.Y > before.Y + 1f, $"{before} -> {after}");
         Assert.True(after.Z < before.Z - 3f, $"{before} -> {after}");
         Assert.True(MathF.Abs(after.X) > 3f, $"{before} -> {after}");
+        Assert.Equal(GameSceneBuilder.ChaseFieldOfView, Lens.fieldOfView);
     }
 
     [Fact]
