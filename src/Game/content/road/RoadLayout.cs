@@ -1,3 +1,5 @@
+using DiamondDrive.Game.World;
+
 namespace DiamondDrive.Game.Content.Road;
 
 /// <summary>
@@ -53,13 +55,12 @@ public sealed class RoadLayout
     public float LampHolderX { get; }
 
     /// <summary>
-    /// How far out from the centre line the lamp posts stand: their holder's offset and the 7 (10 on three
-    /// lanes) that <c>StreetLight</c> stands them at, the left one 15 m into the tile, the right one 15 m
-    /// before its middle.
+    /// How far out from the centre line the lamp posts stand: their holder's offset and the distance
+    /// <see cref="StreetLight"/> stands them at, the left one into the tile, the right one before its middle.
     /// </summary>
-    public float LampPostX => LampHolderX + (LampsFor3F ? 10f : 7f);
+    public float LampPostX => LampHolderX + (LampsFor3F ? StreetLight.PostX3F : StreetLight.PostX);
 
-    public const float LampZ = 15f;
+    public const float LampZ = StreetLight.PostZ;
 
     /// <summary>Where the lamp heads hang over the road, reaching in from their posts: (x, z) of the left and the right one.</summary>
     public (float X, float Z) LampHead(bool left, float reach) => left ? (-LampPostX + reach, LampZ) : (LampPostX - reach, -LampZ);
