@@ -24,6 +24,12 @@ public sealed record KitPalette
     /// <summary>Snow lying on every upward face of trees, roofs and rocks; clear where none lies.</summary>
     public Color Snow { get; init; } = Color.clear;
 
+    /// <summary>Whether the setting lies under snow.</summary>
+    public bool HasSnow => Snow.a > 0f;
+
+    /// <summary>The snow where the setting has it, else the colour given.</summary>
+    public Color SnowOr(Color otherwise) => HasSnow ? Snow : otherwise;
+
     public required Color[] Facades { get; init; }
     public required Color Roof { get; init; }
     public required Color RoofFlat { get; init; }

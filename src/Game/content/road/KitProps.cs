@@ -55,7 +55,7 @@ internal sealed class KitProps
 
     public Prop[] BareTrees => bare ??= new[]
     {
-        PropMeshes.BareTree(7f, p.Trunk, p.Snow.a > 0f ? p.Snow : p.Trunk.Scaled(1.2f)),
+        PropMeshes.BareTree(7f, p.Trunk, p.SnowOr(p.Trunk.Scaled(1.2f))),
         PropMeshes.BareTree(5f, p.Trunk.Scaled(0.9f), p.Trunk),
     };
 
@@ -66,7 +66,7 @@ internal sealed class KitProps
     public Prop Warehouse => warehouse ??= PropMeshes.Warehouse(p, p.Facades[3].Scaled(0.85f));
     public Prop Chimney => chimney ??= PropMeshes.Chimney(26f);
     public Prop ParkLamp => parkLamp ??= PropMeshes.ParkLamp(Look.LampLight);
-    public Prop Snowman => snowman ??= PropMeshes.Snowman(p.Snow.a > 0f ? p.Snow : Color.white);
+    public Prop Snowman => snowman ??= PropMeshes.Snowman(p.SnowOr(Color.white));
 
     public Prop[] Shops => shops ??= new[]
     {

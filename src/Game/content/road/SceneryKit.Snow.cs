@@ -15,7 +15,7 @@ internal sealed partial class SceneryKit
     public void Drift(float x, float z)
     {
         float r = rng.Range(1.2f, 3f);
-        var snow = palette.Snow.a > 0f ? palette.Snow : Color.white;
+        var snow = palette.SnowOr(Color.white);
         b.Push(new Vector3(x, 0f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw()), new Vector3(1f, 1f, rng.Range(1.2f, 2f)));
         b.Cylinder(new Vector3(0f, r * 0.2f, 0f), r, r * 0.45f, r * 0.4f, 8, 1, snow.Scaled(0.95f), snow);
         b.Pop();
@@ -26,7 +26,7 @@ internal sealed partial class SceneryKit
     /// <summary>Snow-capped mountains on the horizon.</summary>
     public void Mountains(int count)
     {
-        var snow = palette.Snow.a > 0f ? palette.Snow : Color.white;
+        var snow = palette.SnowOr(Color.white);
         for (int i = 0; i < count; i++)
         {
             float r = rng.Range(45f, 75f), h = rng.Range(55f, 95f);

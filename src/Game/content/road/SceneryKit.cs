@@ -114,7 +114,7 @@ internal sealed partial class SceneryKit
     {
         float r = rng.Range(0.8f, 1.5f);
         var c = palette.Bush.Scaled(rng.Range(0.9f, 1.1f));
-        var top = palette.Snow.a > 0f ? palette.Snow : c.Scaled(1.08f);
+        var top = palette.SnowOr(c.Scaled(1.08f));
         b.Cylinder(new Vector3(x, r * 0.45f, z), r, r * 0.55f, r * 0.9f, 6, 1, c, top);
     }
 
@@ -194,7 +194,7 @@ internal sealed partial class SceneryKit
     public void Fence(float x)
     {
         var wood = RoadPalette.FenceWood;
-        var top = palette.Snow.a > 0f ? palette.Snow : wood.Scaled(1.1f);
+        var top = palette.SnowOr(wood.Scaled(1.1f));
         for (float z = -HalfTile + 1.25f; z < HalfTile; z += 2.5f)
             b.Box(new Vector3(x, 0.55f, z), new Vector3(0.14f, 1.1f, 0.14f), wood);
         for (int i = 0; i < 9; i++)
@@ -217,7 +217,7 @@ internal sealed partial class SceneryKit
         var roof = palette.Roof;
         b.Box(new Vector3(x, 3f, z), new Vector3(7f, 6f, 12f), RoadPalette.ChurchWall, RoadPalette.ChurchWall);
         b.TaperedBox(new Vector3(x, 7.3f, z), new Vector3(7.6f, 2.6f, 12.4f), new Vector2(0.08f, 1f), roof);
-        if (palette.Snow.a > 0f)
+        if (palette.HasSnow)
             b.TaperedBox(new Vector3(x, 7.42f, z), new Vector3(7.7f, 2.5f, 12.5f), new Vector2(0.06f, 1f), palette.Snow, palette.Snow, roof);
         b.Box(new Vector3(x, 6f, z - 7.5f), new Vector3(3.4f, 12f, 3.4f), RoadPalette.ChurchWall);
         b.TaperedBox(new Vector3(x, 14.5f, z - 7.5f), new Vector3(3.6f, 5f, 3.6f), new Vector2(0.05f, 0.05f), RoadPalette.Spire);
@@ -237,7 +237,7 @@ internal sealed partial class SceneryKit
             float r = rng.Range(35f, 60f);
             float h = rng.Range(14f, 32f);
             var col = Color.Lerp(palette.Hill, palette.HillFar, rng.Value());
-            b.Cylinder(new Vector3(x, h * 0.5f - 1f, rng.Range(-20f, 20f)), r, r * 0.25f, h, 7, 1, col, palette.Snow.a > 0f ? palette.Snow : col.Scaled(1.05f));
+            b.Cylinder(new Vector3(x, h * 0.5f - 1f, rng.Range(-20f, 20f)), r, r * 0.25f, h, 7, 1, col, palette.SnowOr(col.Scaled(1.05f)));
         }
     }
 
@@ -246,7 +246,7 @@ internal sealed partial class SceneryKit
         float s = rng.Range(0.6f, 1.4f);
         b.Push(new Vector3(x, s * 0.3f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw()), new Vector3(s));
         var rock = palette.Rock;
-        b.TaperedBox(Vector3.Zero, new Vector3(1.6f, 1f, 1.2f), new Vector2(0.6f, 0.5f), rock, palette.Snow.a > 0f ? palette.Snow : rock, rock);
+        b.TaperedBox(Vector3.Zero, new Vector3(1.6f, 1f, 1.2f), new Vector2(0.6f, 0.5f), rock, palette.SnowOr(rock), rock);
         b.Pop();
         Shadow(x, z, 0.8f * s, s);
     }

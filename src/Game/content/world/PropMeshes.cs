@@ -20,7 +20,7 @@ public static partial class PropMeshes
         b.Cylinder(new Vector3(0f, trunk * 0.5f, 0f), height * 0.05f, height * 0.04f, trunk, 6, 1, palette.Trunk, palette.Trunk);
         float y = trunk * 0.8f;
         float r = height * 0.3f;
-        bool snow = palette.Snow.a > 0f;
+        bool snow = palette.HasSnow;
         for (int i = 0; i < 3; i++)
         {
             float h = height * (0.42f - i * 0.07f);
@@ -42,8 +42,8 @@ public static partial class PropMeshes
         float crown = height * 0.62f;
         b.Push(new Vector3(0f, trunk + crown * 0.35f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f), Vector3.One);
         b.Cylinder(new Vector3(0f, 0f, 0f), crown * 0.45f, crown * 0.5f, crown * 0.5f, 7, 1, leaves, leaves.Scaled(0.9f));
-        var top = palette.Snow.a > 0f ? palette.Snow : leaves.Scaled(1.15f);
-        b.Cylinder(new Vector3(0f, crown * 0.42f, 0f), crown * 0.5f, crown * 0.18f, crown * 0.42f, 7, 1, palette.Snow.a > 0f ? palette.Snow.Scaled(0.95f) : leaves.Scaled(1.1f), top);
+        var top = palette.SnowOr(leaves.Scaled(1.15f));
+        b.Cylinder(new Vector3(0f, crown * 0.42f, 0f), crown * 0.5f, crown * 0.18f, crown * 0.42f, 7, 1, palette.HasSnow ? palette.Snow.Scaled(0.95f) : leaves.Scaled(1.1f), top);
         b.Pop();
         return new Prop(b.ToMesh("Round tree"), height, crown * 0.5f);
     }
@@ -75,7 +75,7 @@ public static partial class PropMeshes
         b.Cylinder(new Vector3(0f, trunk * 0.5f, 0f), height * 0.035f, height * 0.028f, trunk, 6, 1, bark, bark);
         for (int i = 0; i < 4; i++)
             b.Cylinder(new Vector3(0f, trunk * (0.2f + 0.2f * i), 0f), height * 0.037f, height * 0.037f, height * 0.02f, 6, 1, Color.FromHex(0x33302C), bark);
-        var crown = palette.Snow.a > 0f ? palette.Snow : leaves;
+        var crown = palette.SnowOr(leaves);
         b.Cylinder(new Vector3(0f, trunk + height * 0.15f, 0f), height * 0.16f, height * 0.05f, height * 0.5f, 6, 1, crown, crown.Scaled(1.05f));
         return new Prop(b.ToMesh("Birch"), height, height * 0.16f);
     }
