@@ -100,7 +100,7 @@ public static class RaylibInput
     /// <summary>Whether a key of the keyboard, or a pad button, is fed from the devices.</summary>
     public static bool Feeds(Key key)
     {
-        for (int i = 0; i < Keys.Length; i++) if (Keys[i].key != KeyboardKey.Null && Keys[i].game == key) return true;
+        for (int i = 0; i < Keys.Length; i++) if (Keys[i].game == key) return true;
         for (int i = 0; i < Buttons.Length; i++) if (Buttons[i].game == key) return true;
         return false;
     }

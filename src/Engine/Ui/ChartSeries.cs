@@ -73,7 +73,4 @@ public sealed class ChartSeries
         float u = span > 0f ? (x - xs[lo]) / span : 1f;
         return ys[lo] + (ys[hi] - ys[lo]) * u;
     }
-
-    /// <summary>The last x of the line; 0 when empty.</summary>
-    public float LastX => Count > 0 ? xs[Count - 1] : 0f;
 }

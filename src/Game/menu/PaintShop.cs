@@ -104,8 +104,8 @@ public sealed class PaintShop : Behaviour
         var button = actionButton?.GetComponent<Animator>();
         bool owned = CarStyles.Owns(car, part, Selected);
         if (owned && CarStyles.Chosen(car).Of(part) == Selected) return;
-        if (owned) garage.EquipStyle(car, part, Selected, button);
-        else garage.BuyStyle(car, part, Selected, button);
+        // buying a style the car owns puts it on
+        garage.BuyStyle(car, part, Selected, button);
         Refresh();
     }
 

@@ -25,9 +25,7 @@ public static class GhostRunBuilder
     public static RunRecorder Build(GameManager gm, SystemLanguage lang)
     {
         var recorder = new GameObject(RecorderName).AddComponent<RunRecorder>();
-        var ghosts = GhostCarTemplates.All;
-        recorder.ghostCars = new Prefab?[ghosts.Length];
-        for (int i = 0; i < ghosts.Length; i++) recorder.ghostCars[i] = ghosts[i];
+        recorder.ghostCars = GhostCarTemplates.All;
         if (gm.gameUI != null) BuildReadout(gm.gameUI.transform, lang);
         return recorder;
     }

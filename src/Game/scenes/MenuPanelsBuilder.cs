@@ -67,9 +67,12 @@ public static class MenuPanelsBuilder
             .Calls(menu.CloseSettingsMenu);
         menu.closeSetAnim = close.gameObject.GetComponent<Animator>();
 
-        SoundColumn(k, panel, menu, lang, SoundX, SoundWidth);
+        // the UI scale in the sound column and the switches of the display column share one behaviour
+        var display = panel.AddComponent<DisplaySettings>();
+        display.language = lang;
+        SoundColumn(k, panel, menu, display, lang, SoundX, SoundWidth);
         GameColumn(k, panel, menu, settings, lang, GameX, GameWidth);
-        DisplayColumn(k, panel, lang, DisplayX, DisplayWidth);
+        DisplayColumn(k, display, lang, DisplayX, DisplayWidth);
 
         menu.controlsMenu = ControlsPageBuilder.Build(root, menu, lang);
         menu.settingsCard = k.gameObject;
@@ -90,7 +93,7 @@ public static class MenuPanelsBuilder
             .Place(UiAnchor.Top, new Vector2(x - (columnWidth - width) * 0.5f, top), new Vector2(width, height));
 
     /// <summary>The master volume, then each bus under it, then the UI scale and the controls page.</summary>
-    private static void SoundColumn(Transform k, GameObject panel, MenuController menu, SystemLanguage lang, float x, float width)
+    private static void SoundColumn(Transform k, GameObject panel, MenuController menu, DisplaySettings display, SystemLanguage lang, float x, float width)
     {
         ColumnHeading(k, "SoundHeading", TextCatalogue.Get(TextId.SettingsSound, lang), x, width);
         const float captionWidth = 276f;
@@ -110,7 +113,6 @@ public static class MenuPanelsBuilder
         }
 
         // the UI scale under its caption, stepped by its arrows around the percentage
-        var display = panel.GetComponent<DisplaySettings>() ?? panel.AddComponent<DisplaySettings>();
         float scaleTop = FirstRow + (buses.Length + 1) * SoundRowStep + 8f;
         Widgets.Label("UiScaleCaption", k, TextCatalogue.Get(TextId.SettingsUiScale, lang), Theme.Section)
             .Place(UiAnchor.Top, new Vector2(x, scaleTop), new Vector2(width, 40f));
@@ -171,11 +173,9 @@ public static class MenuPanelsBuilder
     }
 
     /// <summary>The switches for comfort and the picture, each with ON or OFF on a pill lit while on.</summary>
-    private static void DisplayColumn(Transform k, GameObject panel, SystemLanguage lang, float x, float width)
+    private static void DisplayColumn(Transform k, DisplaySettings display, SystemLanguage lang, float x, float width)
     {
         ColumnHeading(k, "DisplayHeading", TextCatalogue.Get(TextId.SettingsDisplay, lang), x, width);
-        var display = panel.GetComponent<DisplaySettings>() ?? panel.AddComponent<DisplaySettings>();
-        display.language = lang;
         float pillX = x + (width - SwitchPill.X) * 0.5f;
         for (int i = 0; i < DisplaySettings.Rows.Length; i++)
         {
