@@ -16,5 +16,11 @@ public readonly record struct UiColor(float r, float g, float b, float a = 1f)
 
     public UiColor WithAlpha(float alpha) => new(r, g, b, alpha);
 
+    /// <summary>A scene colour drawn on the interface (a car's paint on its picture).</summary>
+    public static UiColor From(Rendering.Color c) => new(c.r, c.g, c.b, c.a);
+
+    /// <summary>A colour from its 0xRRGGBB code.</summary>
+    public static UiColor FromHex(uint rgb, float alpha = 1f) => From(Rendering.Color.FromHex(rgb, alpha));
+
     public UiColor MultiplyRgb(float k) => new(r * k, g * k, b * k, a);
 }

@@ -125,8 +125,8 @@ public sealed class PaintShop : Behaviour
         for (int i = 0; i < paints.Length; i++)
         {
             var paint = CarPaints.Get(car, i);
-            paints[i].face.color = Ui(paint.Paint);
-            if (paints[i].second is { } second) second.color = Ui(paint.Second);
+            paints[i].face.color = UiColor.From(paint.Paint).WithAlpha(1f);
+            if (paints[i].second is { } second) second.color = UiColor.From(paint.Second).WithAlpha(1f);
         }
     }
 
@@ -174,6 +174,4 @@ public sealed class PaintShop : Behaviour
     }
 
     private const float LabelInset = 40f, PriceRoom = 290f;
-
-    private static UiColor Ui(Engine.Rendering.Color c) => new(c.r, c.g, c.b, 1f);
 }

@@ -62,13 +62,13 @@ public static class CarSideViews
         var c = new IconCanvas(Width, Height);
         var view = new SideView(look);
 
-        var paint = Ui(look.Paint);
+        var paint = UiColor.From(look.Paint);
         var dark = new UiColor(0.07f, 0.08f, 0.1f);
-        if (look.Has(CarFeatures.BigWing) || look.Has(CarFeatures.Wing)) PaintWing(c, view, look, Ui(look.Accent));
+        if (look.Has(CarFeatures.BigWing) || look.Has(CarFeatures.Wing)) PaintWing(c, view, look, UiColor.From(look.Accent));
         if (look.Has(CarFeatures.RoofRack) || look.Has(CarFeatures.RoofRails)) PaintRoofRails(c, view, look, dark);
 
         var cabin = look.Cabin;
-        var roof = look.Has(CarFeatures.DarkRoof) ? Ui(look.Accent) : paint;
+        var roof = look.Has(CarFeatures.DarkRoof) ? UiColor.From(look.Accent) : paint;
         c.Polygon(new[]
         {
             view.P(cabin.FrontBase, look.TopAt(cabin.FrontBase) - 0.05f), view.P(cabin.FrontRoof, cabin.RoofHeight),
@@ -77,9 +77,9 @@ public static class CarSideViews
         PaintGlass(c, view, look);
 
         c.Polygon(BodyOutline(view, look, 0f), paint);
-        if (look.Lower is Color lower) c.Polygon(LowerBand(view, look, 0.2f), Ui(lower));
-        else c.Polygon(LowerBand(view, look, 0.08f), Ui(CarPalette.Trim));
-        if (look.Has(CarFeatures.SideStripe)) PaintStripe(c, view, look, Ui(look.Accent));
+        if (look.Lower is Color lower) c.Polygon(LowerBand(view, look, 0.2f), UiColor.From(lower));
+        else c.Polygon(LowerBand(view, look, 0.08f), UiColor.From(CarPalette.Trim));
+        if (look.Has(CarFeatures.SideStripe)) PaintStripe(c, view, look, UiColor.From(look.Accent));
         // a sheen along the shoulder, so the paint reads as glossy
         for (int i = 1; i < look.Stations.Length; i++)
         {
@@ -131,13 +131,13 @@ public static class CarSideViews
         float frontTop = cabin.FrontRoof - inset * 0.4f, rearTop = cabin.RearRoof + inset * 0.4f;
         float frontBase = Lerp(cabin.FrontRoof, cabin.FrontBase, (frontBelt - cabin.RoofHeight) / (look.TopAt(cabin.FrontBase) - cabin.RoofHeight)) - inset;
         float rearBase = Lerp(cabin.RearRoof, cabin.RearBase, (rearBelt - cabin.RoofHeight) / (look.TopAt(cabin.RearBase) - cabin.RoofHeight)) + inset;
-        var glass = Ui(CarPalette.Glass);
+        var glass = UiColor.From(CarPalette.Glass);
         c.Polygon(new[] { v.P(frontBase, frontBelt), v.P(frontTop, roof), v.P(rearTop, roof), v.P(rearBase, rearBelt) }, glass);
         // sky in the upper glass, then the pillar between the doors
-        var sky = Ui(CarPalette.GlassSky).WithAlpha(0.7f);
+        var sky = UiColor.From(CarPalette.GlassSky).WithAlpha(0.7f);
         c.Line(v.P(Lerp(frontBase, frontTop, 0.75f), Lerp(frontBelt, roof, 0.75f)), v.P(Lerp(rearBase, rearTop, 0.75f), Lerp(rearBelt, roof, 0.75f)), 5f, sky);
         float pillar = (frontTop + rearTop) * 0.5f - 0.05f;
-        var pillarColour = look.Has(CarFeatures.DarkRoof) ? Ui(look.Accent) : Ui(look.Paint).MultiplyRgb(0.85f);
+        var pillarColour = look.Has(CarFeatures.DarkRoof) ? UiColor.From(look.Accent) : UiColor.From(look.Paint).MultiplyRgb(0.85f);
         c.Line(v.P(pillar, Lerp(frontBelt, rearBelt, 0.5f)), v.P(pillar - 0.04f, roof), 0.05f * v.Scale, pillarColour);
     }
 
@@ -158,8 +158,8 @@ public static class CarSideViews
         var front = look.Stations[0];
         var rear = look.Stations[^1];
         float fh = front.Top - 0.1f, rh = rear.Top - 0.1f;
-        c.RoundRect(v.P(front.Z - 0.24f, fh + 0.06f), v.P(front.Z - 0.03f, fh - 0.06f), 4f, Ui(CarPalette.HeadLamp));
-        c.RoundRect(v.P(rear.Z + 0.02f, rh + 0.06f), v.P(rear.Z + 0.18f, rh - 0.06f), 4f, Ui(CarPalette.BrakeLamp));
+        c.RoundRect(v.P(front.Z - 0.24f, fh + 0.06f), v.P(front.Z - 0.03f, fh - 0.06f), 4f, UiColor.From(CarPalette.HeadLamp));
+        c.RoundRect(v.P(rear.Z + 0.02f, rh + 0.06f), v.P(rear.Z + 0.18f, rh - 0.06f), 4f, UiColor.From(CarPalette.BrakeLamp));
     }
 
     private static void PaintWing(IconCanvas c, SideView v, CarLook look, UiColor colour)
@@ -184,10 +184,10 @@ public static class CarSideViews
         float r = look.WheelRadius * v.Scale;
         var centre = v.P(z, look.WheelCenterHeight);
         c.Circle(centre, r * 1.14f, new UiColor(0.06f, 0.06f, 0.07f));
-        c.Circle(centre, r, Ui(CarPalette.Tyre));
-        c.Ring(centre, r * 0.82f, r * 0.06f, Ui(CarPalette.TyreWall));
-        c.Circle(centre, r * 0.6f, Ui(look.HubColor));
-        var spoke = Ui(CarPalette.HubDark);
+        c.Circle(centre, r, UiColor.From(CarPalette.Tyre));
+        c.Ring(centre, r * 0.82f, r * 0.06f, UiColor.From(CarPalette.TyreWall));
+        c.Circle(centre, r * 0.6f, UiColor.From(look.HubColor));
+        var spoke = UiColor.From(CarPalette.HubDark);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f - MathF.PI * 0.5f;
@@ -198,8 +198,6 @@ public static class CarSideViews
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
-
-    private static UiColor Ui(Color c) => new(c.r, c.g, c.b, c.a);
 
     /// <summary>From the car's length and heights to the picture's pixels, fitted with a margin and centred.</summary>
     private readonly struct SideView

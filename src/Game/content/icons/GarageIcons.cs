@@ -55,54 +55,52 @@ public static class GarageIcons
         return c.ToSprite("HalfDiscIcon");
     }
 
-    private static UiColor Ui(Engine.Rendering.Color c) => new(c.r, c.g, c.b, c.a);
-
     private static Sprite PaintRim(RimStyle style)
     {
         var c = new IconCanvas(Size, Size);
         var m = V(64, 64);
         var (face, lip, barrel) = CarRims.Colours(style);
-        c.Circle(m, 62, Ui(CarPalette.Tyre));
-        c.Ring(m, 56, 5, Ui(CarPalette.TyreWall));
+        c.Circle(m, 62, UiColor.From(CarPalette.Tyre));
+        c.Ring(m, 56, 5, UiColor.From(CarPalette.TyreWall));
         if (style == RimStyle.Factory)
         {
             // a light hub with a dark cross and a chrome cap
-            c.Circle(m, 38, Ui(CarPalette.Hub));
-            c.Line(V(64, 28), V(64, 100), 8, Ui(CarPalette.HubDark));
-            c.Line(V(28, 64), V(100, 64), 8, Ui(CarPalette.HubDark));
-            c.Circle(m, 10, Ui(CarPalette.Chrome));
+            c.Circle(m, 38, UiColor.From(CarPalette.Hub));
+            c.Line(V(64, 28), V(64, 100), 8, UiColor.From(CarPalette.HubDark));
+            c.Line(V(28, 64), V(100, 64), 8, UiColor.From(CarPalette.HubDark));
+            c.Circle(m, 10, UiColor.From(CarPalette.Chrome));
             return c.ToSprite("RimFactoryIcon");
         }
-        c.Circle(m, 44, Ui(lip));
-        c.Circle(m, 38, Ui(style == RimStyle.Dish ? face : barrel));
+        c.Circle(m, 44, UiColor.From(lip));
+        c.Circle(m, 38, UiColor.From(style == RimStyle.Dish ? face : barrel));
         switch (style)
         {
             case RimStyle.Spokes:
-                for (int i = 0; i < 5; i++) Spoke(c, m, Angle(i, 5), 8, 40, 12, 8, Ui(face));
+                for (int i = 0; i < 5; i++) Spoke(c, m, Angle(i, 5), 8, 40, 12, 8, UiColor.From(face));
                 break;
             case RimStyle.MultiSpoke:
-                for (int i = 0; i < 10; i++) Spoke(c, m, Angle(i, 10), 10, 40, 5, 4, Ui(face));
-                c.Circle(m, 15, Ui(face));
+                for (int i = 0; i < 10; i++) Spoke(c, m, Angle(i, 10), 10, 40, 5, 4, UiColor.From(face));
+                c.Circle(m, 15, UiColor.From(face));
                 break;
             case RimStyle.Dish:
-                c.Ring(m, 19, 3, Ui(face.Scaled(0.85f)));
+                c.Ring(m, 19, 3, UiColor.From(face.Scaled(0.85f)));
                 for (int i = 0; i < 6; i++)
                 {
                     float a = MathF.Tau * i / 6f;
-                    c.Circle(m + 27f * new Vector2(MathF.Cos(a), MathF.Sin(a)), 5, Ui(barrel));
+                    c.Circle(m + 27f * new Vector2(MathF.Cos(a), MathF.Sin(a)), 5, UiColor.From(barrel));
                 }
                 break;
             case RimStyle.Split:
                 for (int i = 0; i < 5; i++)
                 {
                     float a = Angle(i, 5);
-                    Spoke(c, m, a, 8, 23, 9, 7, Ui(face));
-                    Spoke(c, m, a - 0.13f, 21, 40, 4, 3.5f, Ui(face));
-                    Spoke(c, m, a + 0.13f, 21, 40, 4, 3.5f, Ui(face));
+                    Spoke(c, m, a, 8, 23, 9, 7, UiColor.From(face));
+                    Spoke(c, m, a - 0.13f, 21, 40, 4, 3.5f, UiColor.From(face));
+                    Spoke(c, m, a + 0.13f, 21, 40, 4, 3.5f, UiColor.From(face));
                 }
                 break;
         }
-        c.Circle(m, 9, Ui(lip));
+        c.Circle(m, 9, UiColor.From(lip));
         return c.ToSprite("Rim" + style + "Icon");
     }
 
