@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using DiamondDrive.Game.Content.Music;
 
 namespace DiamondDrive.Desktop.Monkey;
 
@@ -84,7 +85,7 @@ public sealed class MonkeyFigures
     {
         // a loop a worker is still rendering (and will drop, the game being closed) is work under way, not kept
         var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (DiamondDrive.Game.Content.Music.MusicBank.Rendering > 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        while (MusicBank.Rendering > 0 && DateTime.UtcNow < deadline) Thread.Sleep(5);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
     }
